@@ -1,0 +1,107 @@
+using System.Globalization;
+
+namespace Kestrune.Huetrace.Desktop;
+
+/// <summary>The desktop app's command line.</summary>
+public sealed class DesktopOptions
+{
+    public const string Usage = """
+        Usage: huetrace [options]
+
+          --size WxH          window size in pixels (default 1280x800)
+          --frames N          quit after N frames (for automation)
+          --screenshot PATH   write a PNG of the last frame to PATH when the run ends
+          --data-dir DIR      keep the save file and preferences in DIR
+                              (default $HUETRACE_DATA_DIR, else $XDG_DATA_HOME/huetrace,
+                              else ~/.local/share/huetrace)
+          --content DIR       read the packaged content from DIR (default: the shipped content/)
+          --gallery           open the toolkit gallery instead of the game
+          --help              print this text and exit
+        """;
+
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 800;
+    public int? Frames { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public string? DataDir { get; private set; }
+    public string? ContentDir { get; private set; }
+    public bool Gallery { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Parses the arguments; on a mistake answers null and the reason.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new DesktopOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return args[++i];
+                return null;
+            }
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    o.Help = true;
+                    break;
+                case "--gallery":
+                    o.Gallery = true;
+                    break;
+                case "--size":
+                {
+                    var v = Value();
+                    var parts = v?.Split('x', 'X');
+                    if (parts is not { Length: 2 }
+                        || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+                        || w < 64 || h < 64 || w > 16384 || h > 16384)
+                    {
+                        error = $"--size wants WIDTHxHEIGHT between 64 and 16384, e.g. 1280x800 (got \"{v}\")";
+                        return null;
+                    }
+                    (o.Width, o.Height) = (w, h);
+                    break;
+                }
+                case "--frames":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+                    {
+                        error = $"--frames wants a positive whole number (got \"{v}\")";
+                        return null;
+                    }
+                    o.Frames = n;
+                    break;
+                }
+                case "--screenshot":
+                    o.ScreenshotPath = Value() ?? Fail(out error, "--screenshot wants a file path");
+                    if (o.ScreenshotPath == null)
+                        return null;
+                    break;
+                case "--data-dir":
+                    o.DataDir = Value() ?? Fail(out error, "--data-dir wants a folder");
+                    if (o.DataDir == null)
+                        return null;
+                    break;
+                case "--content":
+                    o.ContentDir = Value() ?? Fail(out error, "--content wants a folder");
+                    if (o.ContentDir == null)
+                        return null;
+                    break;
+                default:
+                    error = $"unknown option \"{arg}\"";
+                    return null;
+            }
+        }
+        return o;
+    }
+
+    private static string? Fail(out string? error, string message)
+    {
+        error = message;
+        return null;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Kestrune.Engine;
+
+/// <summary>Resumes the routine on the first frame the condition holds (tested once per frame).</summary>
+public sealed class WaitUntil(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}

@@ -1,0 +1,70 @@
+using System.Text;
+
+namespace Kestrune.Engine;
+
+/// <summary>
+/// The persistent data folder: whole-file reads and writes of paths relative to it.
+/// Writes go to a temporary file that is then moved into place, so a crash never leaves half a file.
+/// </summary>
+public sealed class DataFolder
+{
+    public const string EnvironmentVariable = "HUETRACE_DATA_DIR";
+
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
+    public DataFolder(string path)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+    }
+
+    public string Path { get; }
+
+    /// <summary>
+    /// The folder a run uses: the command-line choice, else $HUETRACE_DATA_DIR, else $XDG_DATA_HOME/huetrace,
+    /// else ~/.local/share/huetrace.
+    /// </summary>
+    public static string ResolvePath(string? commandLineDir)
+    {
+        if (!string.IsNullOrWhiteSpace(commandLineDir))
+            return commandLineDir;
+        var env = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(env))
+            return env;
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrWhiteSpace(xdg))
+            xdg = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return System.IO.Path.Combine(xdg, "huetrace");
+    }
+
+    public string FullPath(string relative) => System.IO.Path.Combine(Path, relative);
+
+    public bool Exists(string relative) => File.Exists(FullPath(relative));
+
+    public string ReadAllText(string relative) => File.ReadAllText(FullPath(relative), Encoding.UTF8);
+
+    public byte[] ReadAllBytes(string relative) => File.ReadAllBytes(FullPath(relative));
+
+    public void WriteAllText(string relative, string text) => WriteAllBytes(relative, Utf8NoBom.GetBytes(text));
+
+    public void WriteAllBytes(string relative, ReadOnlySpan<byte> bytes)
+    {
+        var target = FullPath(relative);
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
+        var temp = target + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, target, overwrite: true);
+    }
+
+    public void CreateDirectory(string relative) => Directory.CreateDirectory(FullPath(relative));
+
+    public void Delete(string relative)
+    {
+        var full = FullPath(relative);
+        if (File.Exists(full))
+            File.Delete(full);
+    }
+}

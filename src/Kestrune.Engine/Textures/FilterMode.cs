@@ -1,0 +1,7 @@
+namespace Kestrune.Engine;
+
+public enum FilterMode
+{
+    Point = 0,
+    Bilinear = 1,
+}
