@@ -25,6 +25,9 @@ public sealed class LevelFileReader : Worker
     /// <summary>The parsed file; null until the work has run, and after a read that failed.</summary>
     public LevelFileData? data;
 
+    /// <summary>Called on the worker thread once the four sizes are read; lets tests stop a read at a known point.</summary>
+    internal Action? SizesRead;
+
     public LevelFileReader(byte[] bytes)
     {
         this.bytes = bytes ?? throw new ArgumentNullException(nameof(bytes), "A LevelFileReader needs the bytes of a level file.");
@@ -56,6 +59,7 @@ public sealed class LevelFileReader : Worker
         d.thumbnailWidth = ReadValue();
         d.thumbnailHeight = ReadValue();
         CheckSizes(d);
+        SizesRead?.Invoke();
         if (Stopping)
             return;
         ReadColors(d);
