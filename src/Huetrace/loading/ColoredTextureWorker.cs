@@ -1,0 +1,31 @@
+namespace Kestrune.Huetrace;
+
+/// <summary>Composes the coloured layer: the regions the player has filled, transparent black elsewhere.</summary>
+public sealed class ColoredTextureWorker(LevelFileData levelFileData, LevelSaveData levelSaveData) : RegionFillWorker(levelFileData)
+{
+    public readonly LevelSaveData levelSaveData = levelSaveData;
+
+    /// <summary>RGBA, imageWidth × imageHeight, bottom row first.</summary>
+    public byte[]? imageBytes;
+
+    protected override void DoWork()
+    {
+        imageBytes = new byte[checked(ImageWidth * ImageHeight * 4)];
+        var painter = new Rgba32Painter(imageBytes, ImageWidth);
+        var colored = levelSaveData.coloredRegions;
+        foreach (var colorRegion in levelFileData.colorRegions)
+        {
+            foreach (var region in colorRegion.regions)
+            {
+                if (Stopping)
+                    return;
+                if (!colored.Contains(region.id))
+                    continue;
+                painter.packed = Rgba32Painter.Pack(RegionColor(region));
+                if (!FillRegion(region, ref painter))
+                    return;
+            }
+        }
+        Stop();
+    }
+}

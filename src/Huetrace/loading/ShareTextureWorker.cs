@@ -1,0 +1,93 @@
+using System.Runtime.InteropServices;
+using Kestrune.Engine;
+
+namespace Kestrune.Huetrace;
+
+/// <summary>
+/// Composes the finished picture for sharing: every region in its colour, with the line art laid over it. A line
+/// pixel darkens the region under it by its coverage; outside every region it is copied as it is.
+/// The picture is kept as palette indices until the overlay, so the colours are computed once, in floats, and
+/// the result is bytes ready to upload.
+/// </summary>
+public sealed class ShareTextureWorker(LevelFileData levelFileData, byte[] linePixels, int lineWidth, int lineHeight)
+    : RegionFillWorker(levelFileData)
+{
+    /// <summary>The line texture's RGBA bytes, bottom row first, copied on the main thread.</summary>
+    public readonly byte[] linePixels = linePixels;
+    public readonly int lineWidth = lineWidth;
+    public readonly int lineHeight = lineHeight;
+
+    /// <summary>RGBA, imageWidth × imageHeight, bottom row first.</summary>
+    public byte[]? shareTexturePixels;
+
+    protected override void DoWork()
+    {
+        if (linePixels.Length < (long)lineWidth * lineHeight * 4 || lineWidth <= 0 || lineHeight <= 0)
+            throw new ArgumentException($"The line art of {lineWidth} × {lineHeight} pixels comes with {linePixels.Length} bytes.");
+        var indices = new int[checked(ImageWidth * ImageHeight)];
+        var painter = new PaletteIndexPainter(indices, ImageWidth);
+        foreach (var colorRegion in levelFileData.colorRegions)
+        {
+            foreach (var region in colorRegion.regions)
+            {
+                if (Stopping)
+                    return;
+                RegionColor(region);
+                painter.mark = region.colorIndex + 1;
+                if (!FillRegion(region, ref painter))
+                    return;
+            }
+        }
+        var pixels = new byte[indices.Length * 4];
+        if (!Overlay(indices, pixels))
+            return;
+        shareTexturePixels = pixels;
+        Stop();
+    }
+
+    private bool Overlay(int[] indices, byte[] pixels)
+    {
+        var colors = levelFileData.colors;
+        var packedColors = new uint[colors.Count + 1];
+        for (var i = 0; i < colors.Count; i++)
+            packedColors[i + 1] = Rgba32Painter.Pack(colors[i]);
+        var lineXs = LinePositions(lineWidth, ImageWidth);
+        var lineYs = LinePositions(lineHeight, ImageHeight);
+        var output = MemoryMarshal.Cast<byte, uint>(pixels.AsSpan());
+        var lines = MemoryMarshal.Cast<byte, uint>(linePixels.AsSpan());
+        for (var y = 0; y < ImageHeight; y++)
+        {
+            if (Stopping)
+                return false;
+            var lineRow = lineYs[y] * lineWidth;
+            var row = y * ImageWidth;
+            for (var x = 0; x < ImageWidth; x++)
+            {
+                var l = lineXs[x] + lineRow;
+                var lineAlpha = linePixels[l * 4 + 3] / 255f;
+                var index = indices[row + x];
+                if (!(lineAlpha > 0))
+                    output[row + x] = packedColors[index];
+                else if (index == 0)
+                    output[row + x] = lines[l];
+                else
+                {
+                    var c = colors[index - 1];
+                    var keep = 1 - lineAlpha;
+                    output[row + x] = Rgba32Painter.Pack(new Color(keep * c.r, keep * c.g, keep * c.b, 1));
+                }
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The line-art position for each picture position: scaled, rounded half to even, kept inside.</summary>
+    private static int[] LinePositions(int lineSize, int imageSize)
+    {
+        var scale = lineSize / (float)imageSize;
+        var result = new int[imageSize];
+        for (var i = 0; i < imageSize; i++)
+            result[i] = Math.Clamp((int)MathF.Round(scale * i, MidpointRounding.ToEven), 0, lineSize - 1);
+        return result;
+    }
+}

@@ -1,0 +1,38 @@
+namespace Kestrune.Huetrace;
+
+/// <summary>
+/// Composes the coloured thumbnail at the size of the grey thumbnail texture: each thumbnail pixel takes the colour
+/// of the picture pixel at the centre of its footprint (nearest, no averaging) if the player has coloured it.
+/// </summary>
+public sealed class ThumbnailWorker(LevelFileData levelFileData, LevelSaveData levelSaveData, int thumbnailWidth, int thumbnailHeight)
+    : RegionFillWorker(levelFileData)
+{
+    public readonly LevelSaveData levelSaveData = levelSaveData;
+    public readonly int thumbnailWidth = thumbnailWidth;
+    public readonly int thumbnailHeight = thumbnailHeight;
+
+    /// <summary>RGBA, thumbnailWidth × thumbnailHeight, bottom row first.</summary>
+    public byte[]? imageBytes;
+
+    protected override void DoWork()
+    {
+        imageBytes = new byte[checked(thumbnailWidth * thumbnailHeight * 4)];
+        var painter = new ThumbnailPainter(imageBytes, thumbnailWidth,
+            new ThumbnailSampling(ImageWidth, thumbnailWidth), new ThumbnailSampling(ImageHeight, thumbnailHeight));
+        var colored = levelSaveData.coloredRegions;
+        foreach (var colorRegion in levelFileData.colorRegions)
+        {
+            foreach (var region in colorRegion.regions)
+            {
+                if (Stopping)
+                    return;
+                if (!colored.Contains(region.id))
+                    continue;
+                painter.packed = Rgba32Painter.Pack(RegionColor(region));
+                if (!FillRegion(region, ref painter))
+                    return;
+            }
+        }
+        Stop();
+    }
+}
