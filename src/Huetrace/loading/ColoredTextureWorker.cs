@@ -10,8 +10,11 @@ public sealed class ColoredTextureWorker(LevelFileData levelFileData, LevelSaveD
 
     protected override void DoWork()
     {
-        imageBytes = new byte[checked(ImageWidth * ImageHeight * 4)];
-        var painter = new Rgba32Painter(imageBytes, ImageWidth);
+        var bytes = AllocateCleared<byte>(checked(ImageWidth * ImageHeight * 4));
+        if (bytes == null)
+            return;
+        imageBytes = bytes;
+        var painter = new Rgba32Painter(bytes, ImageWidth);
         var colored = levelSaveData.coloredRegions;
         foreach (var colorRegion in levelFileData.colorRegions)
         {

@@ -19,6 +19,23 @@ public abstract class RegionFillWorker(LevelFileData levelFileData) : Worker
     {
     }
 
+    /// <summary>
+    /// A zeroed buffer, or null when a stop came while clearing it. A picture buffer is tens of megabytes, and the
+    /// runtime's own zeroing of a reused block cannot be interrupted, so it is cleared here in slices between stop tests.
+    /// </summary>
+    protected T[]? AllocateCleared<T>(int length) where T : unmanaged
+    {
+        var buffer = GC.AllocateUninitializedArray<T>(length);
+        const int Slice = 1 << 16;
+        for (var start = 0; start < length; start += Slice)
+        {
+            if (Stopping)
+                return null;
+            buffer.AsSpan(start, Math.Min(Slice, length - start)).Clear();
+        }
+        return buffer;
+    }
+
     /// <summary>The palette colour that fills the region.</summary>
     protected Color RegionColor(Region r)
     {

@@ -24,7 +24,9 @@ public sealed class ShareTextureWorker(LevelFileData levelFileData, byte[] lineP
     {
         if (linePixels.Length < (long)lineWidth * lineHeight * 4 || lineWidth <= 0 || lineHeight <= 0)
             throw new ArgumentException($"The line art of {lineWidth} × {lineHeight} pixels comes with {linePixels.Length} bytes.");
-        var indices = new int[checked(ImageWidth * ImageHeight)];
+        var indices = AllocateCleared<int>(checked(ImageWidth * ImageHeight));
+        if (indices == null)
+            return;
         var painter = new PaletteIndexPainter(indices, ImageWidth);
         foreach (var colorRegion in levelFileData.colorRegions)
         {
@@ -38,7 +40,8 @@ public sealed class ShareTextureWorker(LevelFileData levelFileData, byte[] lineP
                     return;
             }
         }
-        var pixels = new byte[indices.Length * 4];
+        // The overlay writes every pixel, so the buffer needs no clearing.
+        var pixels = GC.AllocateUninitializedArray<byte>(indices.Length * 4);
         if (!Overlay(indices, pixels))
             return;
         shareTexturePixels = pixels;

@@ -16,8 +16,11 @@ public sealed class ThumbnailWorker(LevelFileData levelFileData, LevelSaveData l
 
     protected override void DoWork()
     {
-        imageBytes = new byte[checked(thumbnailWidth * thumbnailHeight * 4)];
-        var painter = new ThumbnailPainter(imageBytes, thumbnailWidth,
+        var bytes = AllocateCleared<byte>(checked(thumbnailWidth * thumbnailHeight * 4));
+        if (bytes == null)
+            return;
+        imageBytes = bytes;
+        var painter = new ThumbnailPainter(bytes, thumbnailWidth,
             new ThumbnailSampling(ImageWidth, thumbnailWidth), new ThumbnailSampling(ImageHeight, thumbnailHeight));
         var colored = levelSaveData.coloredRegions;
         foreach (var colorRegion in levelFileData.colorRegions)
