@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Kestrune.Engine;
 
 namespace Kestrune.Huetrace;
@@ -17,10 +18,17 @@ public sealed class LevelFileReader : Worker
 
     private readonly byte[] bytes;
     private readonly long totalBits;
-    private readonly RegionLinesBuilder lines = new();
+    private readonly int lastWordStart;
     private long bitIndex;
     private int bitsPerValue;
+    private int valueWidth;
+    private ulong valueMask;
     private int nextRegionId;
+    private const int StoreChunk = 1 << 14;
+    private int[] store = [];
+    private int storeUsed;
+    private int[] lineScratch = new int[256];
+    private int[] spanScratch = new int[1024];
 
     /// <summary>The parsed file; null until the work has run, and after a read that failed.</summary>
     public LevelFileData? data;
@@ -32,6 +40,7 @@ public sealed class LevelFileReader : Worker
     {
         this.bytes = bytes ?? throw new ArgumentNullException(nameof(bytes), "A LevelFileReader needs the bytes of a level file.");
         totalBits = bytes.LongLength * 8;
+        lastWordStart = bytes.Length - 8;
     }
 
     protected override void Begin()
@@ -42,6 +51,8 @@ public sealed class LevelFileReader : Worker
         bitsPerValue = BinaryPrimitives.ReadInt32LittleEndian(bytes);
         if (bitsPerValue > 32)
             throw new InvalidDataException($"The level file's header gives {bitsPerValue} bits a value; a value holds at most 32.");
+        valueWidth = Math.Max(bitsPerValue, 0);
+        valueMask = valueWidth == 0 ? 0 : ulong.MaxValue >> (64 - valueWidth);
     }
 
     protected override void DoWork()
@@ -146,21 +157,97 @@ public sealed class LevelFileReader : Worker
             numberY = ReadValue(),
             numberSize = ReadValue(),
         };
-        var lineCount = Math.Min(width, height);
+        region.pixelsInRegion = ReadLines(Math.Min(width, height));
+        return region;
+    }
+
+    /// <summary>
+    /// The lines of one region: for each, a value count n, then pairs read while fewer than n values are read (so
+    /// an odd n still reads whole pairs). This is nearly all of a file, so it runs on locals and scratch arrays
+    /// rather than through a value reader and a builder; values that do not fit in the rest of the file go through
+    /// <see cref="ReadValue"/>, which fails at exactly the value that is not there.
+    /// </summary>
+    private RegionLines ReadLines(int lineCount)
+    {
+        if (lineCount <= 0)
+            return RegionLines.Empty;
+        var width = valueWidth;
+        var mask = valueMask;
+        var last = lastWordStart;
+        var total = totalBits;
+        ref var data = ref MemoryMarshal.GetArrayDataReference(bytes);
+        var index = bitIndex;
+        var starts = lineScratch;
+        var values = spanScratch;
+        var valueCount = 0;
         for (var j = 0; j < lineCount; j++)
         {
-            var valueCount = ReadValue();
-            lines.BeginLine();
-            // A long count: an odd or huge n must not wrap the counter into an endless loop.
-            for (long read = 0; read < valueCount; read += 2)
+            if (index + width > total)
             {
-                var start = ReadValue();
-                var end = ReadValue();
-                lines.AddSpan(start, end);
+                bitIndex = index;
+                ReadValue();
+            }
+            var n = (int)(uint)((Word(ref data, index, last) >> (int)(index & 7)) & mask);
+            index += width;
+            if (j + 1 >= starts.Length)
+                Array.Resize(ref starts, starts.Length * 2);
+            starts[j] = valueCount / 2;
+            if (n <= 0)
+                continue;
+            var pairs = (n + 1L) / 2;
+            // Only the pairs the rest of the file can hold get room: a hostile count fails as a file cut short.
+            var fitting = index + pairs * 2 * width <= total ? pairs : (total - index) / (2L * width);
+            var room = valueCount + (int)fitting * 2;
+            if (room > values.Length)
+                Array.Resize(ref values, Math.Max(room, values.Length * 2));
+            for (; valueCount < room; valueCount++)
+            {
+                values[valueCount] = (int)(uint)((Word(ref data, index, last) >> (int)(index & 7)) & mask);
+                index += width;
+            }
+            if (fitting < pairs)
+            {
+                // Less than a pair is left: at most one more value is there, and the next read fails.
+                bitIndex = index;
+                ReadValue();
+                ReadValue();
             }
         }
-        region.pixelsInRegion = lines.Build();
-        return region;
+        bitIndex = index;
+        lineScratch = starts;
+        spanScratch = values;
+        return Store(starts, lineCount, values, valueCount);
+    }
+
+    /// <summary>
+    /// Moves a region's lines from the scratch arrays into the shared store. Regions share store chunks, so a file
+    /// makes a few dozen arrays rather than two per region; near the end of the file a chunk is sized to what the
+    /// rest of the file could still need, so little of it is left empty.
+    /// </summary>
+    private RegionLines Store(int[] starts, int lineCount, int[] values, int valueCount)
+    {
+        var needed = lineCount + 1 + valueCount;
+        if (needed > store.Length - storeUsed)
+        {
+            // Every later line costs at least one value and every region several, so the rest of the file needs at
+            // most about as many ints as it has values left.
+            var remainingValues = valueWidth == 0 ? 0 : (totalBits - bitIndex) / valueWidth;
+            var size = (int)Math.Min(StoreChunk, remainingValues + 16);
+            store = GC.AllocateUninitializedArray<int>(Math.Max(needed, size));
+            storeUsed = 0;
+        }
+        var lines = RegionLinesBuilder.Place(store, storeUsed, starts, lineCount, values, valueCount);
+        storeUsed += needed;
+        return lines;
+    }
+
+    /// <summary>Eight bytes from the one holding bit <paramref name="index"/>, as a little-endian word.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ulong Word(ref byte data, long index, int last)
+    {
+        var byteIndex = (int)(index >> 3);
+        var raw = byteIndex <= last ? Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref data, byteIndex)) : ReadTail(byteIndex);
+        return BitConverter.IsLittleEndian ? raw : BinaryPrimitives.ReverseEndianness(raw);
     }
 
     /// <summary>
@@ -181,26 +268,26 @@ public sealed class LevelFileReader : Worker
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int ReadValue()
     {
-        var width = bitsPerValue;
-        if (width <= 0)
-            return 0;
-        var end = bitIndex + width;
+        // A width of zero or less reads nothing: valueWidth and valueMask are 0 then, so this answers 0.
+        var index = bitIndex;
+        var end = index + valueWidth;
         if (end > totalBits)
-            throw new EndOfStreamException($"The level file ends after {bytes.Length} bytes, in the middle of a value at bit {bitIndex}.");
-        var byteIndex = (int)(bitIndex >> 3);
-        var shift = (int)(bitIndex & 7);
-        var raw = byteIndex <= bytes.Length - 8
-            ? BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(byteIndex))
-            : ReadTail(byteIndex);
+            ThrowCutShort(index);
+        var raw = Word(ref MemoryMarshal.GetArrayDataReference(bytes), index, lastWordStart);
         bitIndex = end;
-        return (int)(uint)((raw >> shift) & (ulong.MaxValue >> (64 - width)));
+        return (int)(uint)((raw >> (int)(index & 7)) & valueMask);
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void ThrowCutShort(long index) =>
+        throw new EndOfStreamException($"The level file ends after {bytes.Length} bytes, in the middle of a value at bit {index}.");
+
+    /// <summary>The last bytes, fewer than eight, as the low bytes of a little-endian word (so it can be reversed like one).</summary>
     private ulong ReadTail(int byteIndex)
     {
         ulong raw = 0;
         for (var i = 0; byteIndex + i < bytes.Length; i++)
             raw |= (ulong)bytes[byteIndex + i] << (8 * i);
-        return raw;
+        return BitConverter.IsLittleEndian ? raw : BinaryPrimitives.ReverseEndianness(raw);
     }
 }

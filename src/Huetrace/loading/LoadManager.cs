@@ -24,7 +24,7 @@ public sealed partial class LoadManager : SingletonComponent<LoadManager>
     /// <summary>How many levels keep their textures; at least 1.</summary>
     public int maxLoadedLevels = 25;
 
-    private int globalId;
+    private int globalId = 1;
     private List<LoadingOperation> queuedLoadingOperations = [];
     private List<LoadingOperation> activeLoadingOperations = [];
     private List<LevelData> loadedLevelsQueue = [];
