@@ -12,8 +12,4 @@ internal static class BuiltTextures
         texture.Apply();
         return texture;
     }
-
-    /// <summary>A texture needs at least one pixel; a level file claiming an empty picture cannot give one.</summary>
-    public static string? SizeProblem(int width, int height) =>
-        width > 0 && height > 0 ? null : $"The picture is {width} × {height} pixels; a texture needs at least one.";
 }

@@ -1,39 +1,17 @@
-using Kestrune.Engine;
-
 namespace Kestrune.Huetrace;
 
 /// <summary>Composes the coloured layer of the player's progress on a worker and uploads it.</summary>
-public sealed class ColoredTextureLoader : ILevelLoader
+public sealed class ColoredTextureLoader : ComposingLoader<ColoredTextureWorker>
 {
-    private LevelData levelData = null!;
-    private ColoredTextureWorker? worker;
+    protected override string Product => "colored texture";
 
-    public void Start(LevelData levelData, object[]? args)
+    protected override ColoredTextureWorker CreateWorker() => new(levelData.LevelFileData!, levelData.LevelSaveData);
+
+    protected override string? StoreResult(ColoredTextureWorker finished)
     {
-        this.levelData = levelData;
-        worker = new ColoredTextureWorker(levelData.LevelFileData!, levelData.LevelSaveData);
-        worker.StartWorker();
+        if (PictureTexture(finished.imageBytes!, " coloured") is not { } texture)
+            return NoPixels;
+        levelData.ColoredTexture = texture;
+        return null;
     }
-
-    public LoadStatus Check()
-    {
-        if (worker == null || !worker.Stopped)
-            return LoadStatus.InProgress;
-        var finished = worker;
-        worker = null;
-        var file = finished.levelFileData;
-        var problem = string.IsNullOrEmpty(finished.error) ? BuiltTextures.SizeProblem(file.imageWidth, file.imageHeight) : finished.error;
-        if (problem != null)
-        {
-            Log.Error($"[LevelLoadManager] Error loading colored texture for level with Id {levelData.Id}. Error message: {problem}");
-            return LoadStatus.Error;
-        }
-        levelData.ColoredTexture = BuiltTextures.FromBytes(levelData.Id + " coloured", file.imageWidth, file.imageHeight, finished.imageBytes!);
-        return LoadStatus.Complete;
-    }
-
-    public void Cancel() => worker?.Stop();
-
-    /// <summary>The worker while it runs, for tests that watch it stop.</summary>
-    internal Worker? RunningWorker => worker;
 }

@@ -15,20 +15,8 @@ public sealed class ColoredTextureWorker(LevelFileData levelFileData, LevelSaveD
             return;
         imageBytes = bytes;
         var painter = new Rgba32Painter(bytes, ImageWidth);
-        var colored = levelSaveData.coloredRegions;
-        foreach (var colorRegion in levelFileData.colorRegions)
-        {
-            foreach (var region in colorRegion.regions)
-            {
-                if (Stopping)
-                    return;
-                if (!colored.Contains(region.id))
-                    continue;
-                painter.packed = Rgba32Painter.Pack(RegionColor(region));
-                if (!FillRegion(region, ref painter))
-                    return;
-            }
-        }
+        if (!FillRegions(levelSaveData.coloredRegions, ref painter))
+            return;
         Stop();
     }
 }

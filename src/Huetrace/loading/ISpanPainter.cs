@@ -3,6 +3,9 @@ namespace Kestrune.Huetrace;
 /// <summary>What a composing worker does with the pixels of one span, given already checked to lie in the picture.</summary>
 public interface ISpanPainter
 {
+    /// <summary>The region whose spans follow, and its palette colour.</summary>
+    void BeginRegion(Region region, Kestrune.Engine.Color color);
+
     /// <summary>Pixels x0..x1 (inclusive) of row y.</summary>
     void PaintRow(int y, int x0, int x1);
 

@@ -37,12 +37,34 @@ public abstract class RegionFillWorker(LevelFileData levelFileData) : Worker
     }
 
     /// <summary>The palette colour that fills the region.</summary>
-    protected Color RegionColor(Region r)
+    private Color RegionColor(Region r)
     {
         var colors = levelFileData.colors;
         if ((uint)r.colorIndex >= (uint)colors.Count)
             throw new InvalidDataException($"Region {r.id} has colour {r.colorIndex}, outside the palette of {colors.Count} colours.");
         return colors[r.colorIndex];
+    }
+
+    /// <summary>
+    /// Fills the regions in file order, only those in <paramref name="only"/> when it is given. Answers false when a
+    /// stop cut it short; Stopping is tested before each region and each span.
+    /// </summary>
+    protected bool FillRegions<TPainter>(HashSet<int>? only, ref TPainter painter) where TPainter : struct, ISpanPainter
+    {
+        foreach (var colorRegion in levelFileData.colorRegions)
+        {
+            foreach (var region in colorRegion.regions)
+            {
+                if (Stopping)
+                    return false;
+                if (only != null && !only.Contains(region.id))
+                    continue;
+                painter.BeginRegion(region, RegionColor(region));
+                if (!FillRegion(region, ref painter))
+                    return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>

@@ -7,7 +7,9 @@ namespace Kestrune.Huetrace;
 /// <summary>Writes one RGBA colour, packed as it lies in memory, into a picture-sized byte buffer.</summary>
 public struct Rgba32Painter(byte[] imageBytes, int width) : ISpanPainter
 {
-    public uint packed;
+    private uint packed;
+
+    public void BeginRegion(Region region, Color color) => packed = Pack(color);
 
     public readonly void PaintRow(int y, int x0, int x1) =>
         MemoryMarshal.Cast<byte, uint>(imageBytes.AsSpan()).Slice(y * width + x0, x1 - x0 + 1).Fill(packed);

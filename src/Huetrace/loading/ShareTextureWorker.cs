@@ -27,19 +27,10 @@ public sealed class ShareTextureWorker(LevelFileData levelFileData, byte[] lineP
         var indices = AllocateCleared<int>(checked(ImageWidth * ImageHeight));
         if (indices == null)
             return;
+        // Every region, coloured by the player or not: the share picture shows the finished picture.
         var painter = new PaletteIndexPainter(indices, ImageWidth);
-        foreach (var colorRegion in levelFileData.colorRegions)
-        {
-            foreach (var region in colorRegion.regions)
-            {
-                if (Stopping)
-                    return;
-                RegionColor(region);
-                painter.mark = region.colorIndex + 1;
-                if (!FillRegion(region, ref painter))
-                    return;
-            }
-        }
+        if (!FillRegions(null, ref painter))
+            return;
         // The overlay writes every pixel, so the buffer needs no clearing.
         var pixels = GC.AllocateUninitializedArray<byte>(indices.Length * 4);
         if (!Overlay(indices, pixels))

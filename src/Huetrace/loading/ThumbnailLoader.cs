@@ -5,13 +5,13 @@ namespace Kestrune.Huetrace;
 /// <summary>
 /// Loads the grey thumbnail (unless it is still there) and composes its coloured companion at the same size.
 /// </summary>
-public sealed class ThumbnailLoader : ILevelLoader
+public sealed class ThumbnailLoader : ComposingLoader<ThumbnailWorker>
 {
-    private LevelData levelData = null!;
     private ResourceRequest<Texture2D>? resourceRequest;
-    private ThumbnailWorker? worker;
 
-    public void Start(LevelData levelData, object[]? args)
+    protected override string Product => "thumbnail texture";
+
+    public override void Start(LevelData levelData, object[]? args)
     {
         this.levelData = levelData;
         if (levelData.ThumbnailTexture is { IsDestroyed: false })
@@ -20,45 +20,33 @@ public sealed class ThumbnailLoader : ILevelLoader
             resourceRequest = Resources.LoadAsync<Texture2D>(levelData.ResourcesPath + "_thumbnail");
     }
 
-    public LoadStatus Check()
+    public override LoadStatus Check()
     {
-        if (resourceRequest != null)
-        {
-            if (!resourceRequest.IsDone)
-                return LoadStatus.InProgress;
-            levelData.ThumbnailTexture = resourceRequest.Asset;
-            resourceRequest = null;
-            if (levelData.ThumbnailTexture == null)
-            {
-                Log.Error($"[LevelLoadManager] Error loading thumbnail texture from resources. Id: {levelData.Id}, Resource path: {levelData.ResourcesPath}");
-                return LoadStatus.Error;
-            }
-            StartWorker();
+        if (resourceRequest == null)
+            return base.Check();
+        if (!resourceRequest.IsDone)
             return LoadStatus.InProgress;
-        }
-        if (worker == null || !worker.Stopped)
-            return LoadStatus.InProgress;
-        var finished = worker;
-        worker = null;
-        if (!string.IsNullOrEmpty(finished.error))
+        levelData.ThumbnailTexture = resourceRequest.Asset;
+        resourceRequest = null;
+        if (levelData.ThumbnailTexture == null)
         {
-            Log.Error($"[LevelLoadManager] Error loading thumbnail texture for level with Id {levelData.Id}. Error message: {finished.error}");
+            Log.Error($"[LevelLoadManager] Error loading thumbnail texture from resources. Id: {levelData.Id}, Resource path: {levelData.ResourcesPath}");
             return LoadStatus.Error;
         }
-        levelData.ThumbnailColorTexture = BuiltTextures.FromBytes(levelData.Id + " coloured thumbnail",
-            finished.thumbnailWidth, finished.thumbnailHeight, finished.imageBytes!);
-        return LoadStatus.Complete;
+        StartWorker();
+        return LoadStatus.InProgress;
     }
 
-    public void Cancel() => worker?.Stop();
-
-    /// <summary>The worker while it runs, for tests that watch it stop.</summary>
-    internal Worker? RunningWorker => worker;
-
-    private void StartWorker()
+    protected override ThumbnailWorker CreateWorker()
     {
         var grey = levelData.ThumbnailTexture!;
-        worker = new ThumbnailWorker(levelData.LevelFileData!, levelData.LevelSaveData, grey.Width, grey.Height);
-        worker.StartWorker();
+        return new ThumbnailWorker(levelData.LevelFileData!, levelData.LevelSaveData, grey.Width, grey.Height);
+    }
+
+    protected override string? StoreResult(ThumbnailWorker finished)
+    {
+        levelData.ThumbnailColorTexture = BuiltTextures.FromBytes(levelData.Id + " coloured thumbnail",
+            finished.thumbnailWidth, finished.thumbnailHeight, finished.imageBytes!);
+        return null;
     }
 }

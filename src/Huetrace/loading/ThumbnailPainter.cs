@@ -8,7 +8,9 @@ namespace Kestrune.Huetrace;
 /// </summary>
 public struct ThumbnailPainter(byte[] imageBytes, int thumbnailWidth, ThumbnailSampling columns, ThumbnailSampling rows) : ISpanPainter
 {
-    public uint packed;
+    private uint packed;
+
+    public void BeginRegion(Region region, Kestrune.Engine.Color color) => packed = Rgba32Painter.Pack(color);
 
     public readonly void PaintRow(int y, int x0, int x1)
     {

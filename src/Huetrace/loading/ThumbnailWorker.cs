@@ -22,20 +22,8 @@ public sealed class ThumbnailWorker(LevelFileData levelFileData, LevelSaveData l
         imageBytes = bytes;
         var painter = new ThumbnailPainter(bytes, thumbnailWidth,
             new ThumbnailSampling(ImageWidth, thumbnailWidth), new ThumbnailSampling(ImageHeight, thumbnailHeight));
-        var colored = levelSaveData.coloredRegions;
-        foreach (var colorRegion in levelFileData.colorRegions)
-        {
-            foreach (var region in colorRegion.regions)
-            {
-                if (Stopping)
-                    return;
-                if (!colored.Contains(region.id))
-                    continue;
-                painter.packed = Rgba32Painter.Pack(RegionColor(region));
-                if (!FillRegion(region, ref painter))
-                    return;
-            }
-        }
+        if (!FillRegions(levelSaveData.coloredRegions, ref painter))
+            return;
         Stop();
     }
 }
