@@ -72,17 +72,20 @@ public static class GameLoadProbe
         var frame = Stopwatch.StartNew();
         var whole = Stopwatch.StartNew();
         var longest = TimeSpan.Zero;
+        var longestStep = "";
         var frames = 0;
         while (!done)
         {
+            var step = manager.ActiveOperations.Count > 0 ? manager.ActiveOperations[0].loadQueue[0].ToString() : "";
             frame.Restart();
             host.Step();
-            longest = frame.Elapsed > longest ? frame.Elapsed : longest;
+            if (frame.Elapsed > longest)
+                (longest, longestStep) = (frame.Elapsed, step);
             frames++;
             peak = Math.Max(peak, GC.GetTotalMemory(false));
             Thread.Sleep(1);
         }
-        Console.WriteLine($"Game load {run}: {whole.Elapsed.TotalMilliseconds:0.0} ms over {frames} frames, longest frame {longest.TotalMilliseconds:0.00} ms, "
+        Console.WriteLine($"Game load {run}: {whole.Elapsed.TotalMilliseconds:0.0} ms over {frames} frames, longest frame {longest.TotalMilliseconds:0.00} ms (during {longestStep}), "
             + $"peak managed heap +{(peak - baseline) / 1048576.0:0.0} MiB, allocated {(GC.GetTotalAllocatedBytes(true) - allocatedBefore) / 1048576.0:0.0} MiB, "
             + $"process peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0} MiB");
     }
