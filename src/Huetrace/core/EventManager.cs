@@ -5,7 +5,8 @@ namespace Kestrune;
 /// <summary>
 /// A bus of named events whose payloads are checked against the exact types each event declares. Handlers are
 /// called synchronously in registration order. Events sent before the bus's first frame are held and delivered on
-/// it, so a sender that runs at creation reaches listeners that only register just before the first frame.
+/// it, to every handler registered by then. An event for which no handler has ever registered is dropped at once,
+/// unchecked, even before the first frame.
 /// </summary>
 public abstract class EventManager<T> : SingletonComponent<T> where T : EventManager<T>
 {
