@@ -87,6 +87,23 @@ public sealed class SaveManagerTests : IDisposable
         Assert.Equal("a", run.SaveManager().LoadSave("game_manager")!["unlocked"].Value);
     }
 
+    [Fact]
+    public void A_component_that_wakes_before_the_save_manager_still_registers_and_loads()
+    {
+        SaveRuns.WriteJson(data.Path, """{"sound_manager":{"is_music_on":false}}""");
+        using var host = new HeadlessHost(new HostOptions { DataDir = data.Path });
+        var root = new SceneObject("managers");
+        var early = root.CreateChild("sound").AddComponent<TestSaveable>(s => s.saveId = "sound_manager");
+        root.CreateChild("save").AddComponent<SaveManager>();
+
+        host.Scene.Add(root);
+        early.state["is_music_on"] = true;
+        host.Pause(true);
+
+        Assert.Equal("false", early.Loaded!["is_music_on"].Value);
+        Assert.Equal("""{"sound_manager":{"is_music_on":true}}""", SaveRuns.ReadJson(data.Path));
+    }
+
     public static TheoryData<string, bool> Notifications => new()
     {
         { "focus lost", false },
