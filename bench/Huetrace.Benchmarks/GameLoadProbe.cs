@@ -55,7 +55,9 @@ public static class GameLoadProbe
 
     private static void GameLoad(string root, SyntheticPicture picture, int run)
     {
-        using var host = new HeadlessHost(new HostOptions { ContentRoot = root });
+        // Resource reads finish in their own time, as in the windowed game: the headless default waits for them
+        // at the next frame to keep tests' frame counts exact, which would put a whole PNG decode on one frame.
+        using var host = new HeadlessHost(new HostOptions { ContentRoot = root, FinishRequestsByNextFrame = false });
         var managers = host.Scene.CreateObject("managers");
         managers.AddComponent<ProgressOwner>().record = picture.HalfColored();
         var manager = managers.AddComponent<LoadManager>();

@@ -23,6 +23,9 @@ public abstract class ComposingLoader<TWorker> : ILevelLoader where TWorker : Re
     /// <summary>The worker while it runs, for tests that watch it stop.</summary>
     internal Worker? RunningWorker => worker;
 
+    /// <summary>Called with each new worker just before it starts; lets tests hold it at a known point.</summary>
+    internal Action<TWorker>? WorkerCreated;
+
     public virtual void Start(LevelData levelData, object[]? args)
     {
         this.levelData = levelData;
@@ -47,6 +50,7 @@ public abstract class ComposingLoader<TWorker> : ILevelLoader where TWorker : Re
     protected void StartWorker()
     {
         worker = CreateWorker();
+        WorkerCreated?.Invoke(worker);
         worker.StartWorker();
     }
 

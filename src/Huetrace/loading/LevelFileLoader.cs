@@ -29,6 +29,7 @@ public sealed class LevelFileLoader : ILevelLoader
                 return LoadStatus.Error;
             }
             worker = new LevelFileReader(asset.Bytes);
+            ReaderCreated?.Invoke(worker);
             worker.StartWorker();
             return LoadStatus.InProgress;
         }
@@ -49,4 +50,7 @@ public sealed class LevelFileLoader : ILevelLoader
 
     /// <summary>The worker while it runs, for tests that watch it stop.</summary>
     internal Worker? RunningWorker => worker;
+
+    /// <summary>Called with the reader just before it starts; lets tests hold it at a known point.</summary>
+    internal Action<LevelFileReader>? ReaderCreated;
 }

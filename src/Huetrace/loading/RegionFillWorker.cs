@@ -11,6 +11,9 @@ public abstract class RegionFillWorker(LevelFileData levelFileData) : Worker
 {
     public readonly LevelFileData levelFileData = levelFileData ?? throw new ArgumentNullException(nameof(levelFileData), "A composing worker needs the level's parsed file; load it first.");
 
+    /// <summary>Called on the worker thread before each region is painted; lets tests hold the work at a known point.</summary>
+    internal Action<Region>? RegionFilling;
+
     protected int ImageWidth => levelFileData.imageWidth;
 
     protected int ImageHeight => levelFileData.imageHeight;
@@ -59,6 +62,7 @@ public abstract class RegionFillWorker(LevelFileData levelFileData) : Worker
                     return false;
                 if (only != null && !only.Contains(region.id))
                     continue;
+                RegionFilling?.Invoke(region);
                 painter.BeginRegion(region, RegionColor(region));
                 if (!FillRegion(region, ref painter))
                     return false;

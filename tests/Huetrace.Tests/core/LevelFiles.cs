@@ -54,40 +54,6 @@ internal static class LevelFiles
         };
     }
 
-    /// <summary>
-    /// A picture heavy enough that its workers run for a while: one square region by rows, each row a comb of
-    /// one-pixel spans on the even columns.
-    /// </summary>
-    public static LevelFileData Comb(int size)
-    {
-        var builder = new RegionLinesBuilder();
-        for (var y = 0; y < size; y++)
-        {
-            builder.BeginLine();
-            for (var x = 0; x < size; x += 2)
-                builder.AddSpan(x, x);
-        }
-        var region = new Region
-        {
-            bounds = new RegionBounds(0, 0, size - 1, size - 1),
-            pixelsInRegion = builder.Build(),
-            numberX = size / 2,
-            numberY = size / 2,
-            numberSize = size,
-        };
-        var colorRegion = new ColorRegion { bounds = region.bounds, regions = [region] };
-        return new LevelFileData
-        {
-            imageWidth = size,
-            imageHeight = size,
-            thumbnailWidth = size / 4,
-            thumbnailHeight = size / 4,
-            colors = [Rgb(10, 20, 30)],
-            colorRegions = [colorRegion],
-            numRegions = 1,
-        };
-    }
-
     /// <summary>Decodes on the calling thread, as the worker thread would.</summary>
     public static LevelFileReader Read(byte[] bytes)
     {

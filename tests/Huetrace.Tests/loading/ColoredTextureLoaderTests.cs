@@ -99,15 +99,16 @@ public class ColoredTextureLoaderTests
     }
 
     [Fact]
-    public void Cancelling_mid_work_stops_the_worker()
+    public void Cancelling_mid_work_ends_the_worker_before_its_next_region()
     {
         using var content = new LevelContent();
-        var level = Level(content, Comb(2048), 0);
-        var loader = new ColoredTextureLoader();
+        var level = Level(content, Picture(), 0, 1, 2);
+        using var pause = new WorkPause();
+        var loader = new ColoredTextureLoader { WorkerCreated = w => w.RegionFilling = _ => pause.Pass() };
         _ = content.Host;
 
         loader.Start(level, null);
-        LoaderAssert.CancelEndsTheWorker(loader, () => loader.RunningWorker);
+        LoaderAssert.CancelMidWorkEndsTheWorker(loader, () => loader.RunningWorker, pause);
 
         Assert.Null(level.ColoredTexture);
     }

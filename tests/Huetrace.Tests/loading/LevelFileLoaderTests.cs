@@ -46,18 +46,20 @@ public class LevelFileLoaderTests
     }
 
     [Fact]
-    public void Cancelling_mid_read_stops_the_reader_and_stores_nothing()
+    public void Cancelling_mid_read_stops_the_reader_before_the_palette_and_stores_nothing()
     {
         using var content = new LevelContent();
-        var level = content.Add("abc", Comb(2048));
-        var loader = new LevelFileLoader();
-        var host = content.Host;
+        var level = content.Add("abc", Rectangles(8, 4, [Rgb(1, 2, 3)], [new Box(0, 0, 8, 4)]));
+        using var pause = new WorkPause();
+        var loader = new LevelFileLoader { ReaderCreated = r => r.SizesRead = pause.Pass };
+        _ = content.Host;
         loader.Start(level, null);
-        Assert.True(content.StepUntil(() => loader.Check() != LoadStatus.InProgress || loader.RunningWorker != null));
+        Assert.True(content.StepUntil(() => loader.Check() != LoadStatus.InProgress || pause.Reached));
 
-        LoaderAssert.CancelEndsTheWorker(loader, () => loader.RunningWorker);
-        host.Step(2);
+        var reader = (LevelFileReader)LoaderAssert.CancelMidWorkEndsTheWorker(loader, () => loader.RunningWorker, pause);
 
+        Assert.Equal(8, reader.data!.imageWidth);
+        Assert.Empty(reader.data.colors);
         Assert.Null(level.LevelFileData);
     }
 }

@@ -82,17 +82,19 @@ public class ShareTextureLoaderTests
     }
 
     [Fact]
-    public void Cancelling_mid_work_stops_the_worker()
+    public void Cancelling_mid_work_ends_the_worker_before_its_next_region()
     {
         using var content = new LevelContent();
-        var level = Level(content, LevelContent.Blank(2048, 2048));
-        level.LevelFileData = Comb(2048);
-        var loader = new ShareTextureLoader();
+        var level = Level(content, LevelContent.Blank(4, 4));
+        level.LevelFileData = Rectangles(4, 4, [Orange], [new Box(0, 0, 4, 2), new Box(0, 2, 4, 2)]);
+        using var pause = new WorkPause();
+        var loader = new ShareTextureLoader { WorkerCreated = w => w.RegionFilling = _ => pause.Pass() };
         _ = content.Host;
 
         loader.Start(level, null);
-        LoaderAssert.CancelEndsTheWorker(loader, () => loader.RunningWorker);
+        var worker = (ShareTextureWorker)LoaderAssert.CancelMidWorkEndsTheWorker(loader, () => loader.RunningWorker, pause);
 
+        Assert.Null(worker.shareTexturePixels);
         Assert.Null(level.ShareTexture);
     }
 }

@@ -88,17 +88,17 @@ public class ThumbnailLoaderTests
     }
 
     [Fact]
-    public void Cancelling_mid_work_stops_the_worker()
+    public void Cancelling_mid_work_ends_the_worker_before_its_next_region()
     {
         using var content = new LevelContent();
-        var level = Level(content, grey: null, 0);
-        level.LevelFileData = Comb(2048);
-        level.ThumbnailTexture = LevelContent.Blank(2048, 2048);
-        var loader = new ThumbnailLoader();
+        var level = Level(content, grey: null, 0, 1);
+        level.ThumbnailTexture = LevelContent.Blank(2, 2);
+        using var pause = new WorkPause();
+        var loader = new ThumbnailLoader { WorkerCreated = w => w.RegionFilling = _ => pause.Pass() };
         _ = content.Host;
 
         loader.Start(level, null);
-        LoaderAssert.CancelEndsTheWorker(loader, () => loader.RunningWorker);
+        LoaderAssert.CancelMidWorkEndsTheWorker(loader, () => loader.RunningWorker, pause);
 
         Assert.Null(level.ThumbnailColorTexture);
     }
