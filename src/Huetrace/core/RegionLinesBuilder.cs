@@ -2,7 +2,7 @@ namespace Kestrune.Huetrace;
 
 /// <summary>
 /// Collects the lines of one region at a time into growing scratch arrays, then copies them out at their exact size.
-/// One builder serves every region of a file, so reading a file allocates only the final arrays.
+/// One builder can serve many regions in turn (content tools, tests); the reader places its lines the same way.
 /// </summary>
 public sealed class RegionLinesBuilder
 {
@@ -29,6 +29,18 @@ public sealed class RegionLinesBuilder
         valueCount += 2;
     }
 
+    /// <summary>
+    /// Copies lines into a store at an offset: <paramref name="lineCount"/> line starts (pair numbers), then the
+    /// span values. The store needs lineCount + 1 + valueCount ints from the offset.
+    /// </summary>
+    internal static RegionLines Place(int[] store, int offset, int[] lineStarts, int lineCount, int[] spanValues, int valueCount)
+    {
+        Array.Copy(lineStarts, 0, store, offset, lineCount);
+        store[offset + lineCount] = valueCount / 2;
+        Array.Copy(spanValues, 0, store, offset + lineCount + 1, valueCount);
+        return new RegionLines(store, offset, lineCount);
+    }
+
     /// <summary>The lines added since the last build; the builder is empty afterwards.</summary>
     public RegionLines Build()
     {
@@ -37,12 +49,10 @@ public sealed class RegionLinesBuilder
             valueCount = 0;
             return RegionLines.Empty;
         }
-        var starts = new int[lineCount + 1];
-        Array.Copy(lineStarts, starts, lineCount);
-        starts[lineCount] = valueCount / 2;
-        var values = valueCount == 0 ? [] : spanValues.AsSpan(0, valueCount).ToArray();
+        var store = new int[lineCount + 1 + valueCount];
+        var result = Place(store, 0, lineStarts, lineCount, spanValues, valueCount);
         lineCount = 0;
         valueCount = 0;
-        return new RegionLines(starts, values);
+        return result;
     }
 }
