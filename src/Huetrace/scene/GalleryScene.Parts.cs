@@ -11,7 +11,7 @@ public static partial class GalleryScene
         (string text, int size)[] samples =
         [
             ("The quick brown fox jumps over the lazy dog (12 px)", 12),
-            ("The quick brown fox jumps over the lazy dog (18 px)", 18),
+            ("Sphinx of black quartz, judge my vow (18 px)", 18),
             ("Colour by number, 24 px", 24),
             ("Съешь же ещё этих мягких булок", 24),
             ("Привет, мир! 36", 36),
