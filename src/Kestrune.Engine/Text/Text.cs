@@ -24,7 +24,7 @@ public class Text : Graphic, ILayoutElement
     public string Value { get => value; set => Set(ref this.value, value ?? ""); }
 
     /// <summary>The font; null uses the scene's default font (DejaVu Sans from the content folder).</summary>
-    public Font? Font { get => font; set { if (font != value) { font = value; SetVerticesDirty(); UIChanges.Bump(); } } }
+    public Font? Font { get => font; set { if (font != value) { font = value; SetVerticesDirty(); UIChanges.Touch(this); } } }
 
     /// <summary>The em size in canvas units.</summary>
     public int FontSize { get => fontSize; set => Set(ref fontSize, Math.Max(0, value)); }
@@ -114,7 +114,7 @@ public class Text : Graphic, ILayoutElement
             return;
         field = newValue;
         SetVerticesDirty();
-        UIChanges.Bump();
+        UIChanges.Touch(this);
     }
 
     private sealed class TextLayoutCache

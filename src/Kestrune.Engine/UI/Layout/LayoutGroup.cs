@@ -82,7 +82,7 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
         field = value;
-        UIChanges.Bump();
+        UIChanges.Touch(this);
     }
 
     protected internal override void OnEnable() => UISystem.LayoutControllerEnabled(this, true);

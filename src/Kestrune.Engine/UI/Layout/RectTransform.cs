@@ -103,7 +103,7 @@ public sealed partial class RectTransform : Component
 
     private void Changed()
     {
-        UIChanges.Bump();
+        UIChanges.Touch(this);
         Invalidate();
     }
 
