@@ -57,6 +57,14 @@ public class EventSystemTests
         Assert.Equal(["down:0@50,50", "up:0@50,50", "click:0@50,50"], underLog.Events);
         Assert.Empty(hiddenLog.Events);
 
+        // A mask clips pointers to its rectangle too.
+        viewport.SceneObject.GetComponent<RectMask>()!.Enabled = false;
+        viewport.Add<Image>();
+        viewport.Add<Mask>();
+        ui.Host.Click(new Vector2(50, 50));
+        Assert.Equal(6, underLog.Events.Count);
+        Assert.Equal(3, wideLog.Events.Count);
+
         // Alpha alone does not let pointers through.
         hidden.GetComponent<CanvasGroup>()!.BlocksRaycasts = true;
         ui.Host.Click(new Vector2(50, 50));

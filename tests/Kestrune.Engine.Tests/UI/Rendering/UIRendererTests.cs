@@ -129,4 +129,22 @@ public class UIRendererTests
         Assert.NotEmpty(highLog.Events);
         Assert.Empty(lowLog.Events);
     }
+
+    [Fact]
+    public void A_canvas_drawn_through_a_camera_lands_where_the_same_canvas_would_on_the_screen()
+    {
+        using var ui = new UIFixture();
+        ui.Canvas.Camera = new UICamera { Position = new Vector2(-500, 200), PixelsPerUnit = 4 };
+        var box = ui.Box("box", 100, 50, 40, 20);
+        box.Add<Image>();
+        var log = UIFixture.Listen(box);
+        ui.Host.Step();
+
+        var vertices = ui.Host.LastFrame!.Vertices.ToArray().Select(v => v.position).ToList();
+        Assert.Contains(new Vector2(100, 50), vertices);
+        Assert.Contains(new Vector2(140, 70), vertices);
+        Assert.Equal(new Vector2(20, 10), box.ScreenPointToLocalPoint(new Vector2(120, 60), ui.Canvas.Camera));
+        ui.Host.Click(new Vector2(120, 60));
+        Assert.Contains("click:0@120,60", log.Events);
+    }
 }
