@@ -10,7 +10,7 @@ namespace Kestrune.Engine;
 /// </summary>
 public class Text : Graphic, ILayoutElement
 {
-    private readonly TextLayoutCache cache = new();
+    private TextLayoutCache cache = new();
     private string value = "";
     private Font? font;
     private int fontSize = 14;
@@ -105,7 +105,7 @@ public class Text : Graphic, ILayoutElement
     protected internal override void OnCloned()
     {
         base.OnCloned();
-        cache.Reset();
+        cache = new TextLayoutCache();
     }
 
     private void Set<T>(ref T field, T newValue)
@@ -122,7 +122,7 @@ public class Text : Graphic, ILayoutElement
         private TextSettings? last;
         private int generation;
 
-        public TextLayout Layout { get; private set; } = new();
+        public TextLayout Layout { get; } = new();
 
         public int Count { get; private set; }
 
@@ -141,12 +141,5 @@ public class Text : Graphic, ILayoutElement
         }
 
         public void Clear() => last = null;
-
-        public void Reset()
-        {
-            Layout = new TextLayout();
-            last = null;
-            Count = 0;
-        }
     }
 }
