@@ -176,6 +176,27 @@ public static partial class GalleryScene
         }
     }
 
+    private static void BuildTransforms(RectTransform root)
+    {
+        var turned = Box(root, "rotated_image", RotatedImageRect);
+        var square = turned.CreateElement("square");
+        square.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60, 60));
+        square.LocalRotation = 30;
+        square.Add<Image>(i => i.Color = new Color(0.0f, 0.59f, 0.53f, 1f));
+
+        var scaled = Box(root, "scaled_text", ScaledTextRect);
+        var label = scaled.CreateElement("label");
+        label.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(130, 40));
+        label.LocalScale = new Vector3(2, 2, 1);
+        label.Add<Text>(t =>
+        {
+            t.Value = "Scaled ×2";
+            t.FontSize = 20;
+            t.Alignment = TextAnchor.MiddleLeft;
+            t.Color = TextColor;
+        });
+    }
+
     private static Color Hue(float h)
     {
         var r = Math.Clamp(MathF.Abs(h * 6 - 3) - 1, 0, 1);
