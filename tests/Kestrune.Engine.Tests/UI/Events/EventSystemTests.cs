@@ -150,6 +150,25 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void A_cancelled_pointer_is_released_and_ends_its_drag_without_a_click()
+    {
+        using var ui = new UIFixture();
+        var box = ui.Box("box", 0, 0, 200, 200);
+        box.Add<Image>();
+        var log = UIFixture.Listen(box);
+        ui.Host.Step();
+
+        ui.Host.PointerDown(4, new Vector2(50, 50));
+        ui.Host.Step();
+        ui.Host.PointerMove(4, new Vector2(80, 50));
+        ui.Host.Step();
+        ui.Host.Input.QueuePointer(new PointerInput(PointerEventKind.Cancel, 4, new Vector2(80, 50)));
+        ui.Host.Step();
+
+        Assert.Equal(["down:4@50,50", "begin:4@80,50", "drag:4@80,50", "up:4@80,50", "end:4@80,50"], log.Events);
+    }
+
+    [Fact]
     public void The_wheel_scrolls_the_element_under_the_mouse()
     {
         using var ui = new UIFixture();
