@@ -49,6 +49,12 @@ public class HorizontalOrVerticalLayoutGroupTests
         Assert.Equal(new Rect(0, 170, 200, 130), a.WorldBounds);
         Assert.Equal(new Rect(0, 0, 200, 150), b.WorldBounds);
         Assert.Equal(new Rect(0, 0, 5, 5), ignored.WorldBounds);
+
+        // A changed preference is laid out on the next frame: 300 − 140 − 20 leaves 140, 70 each.
+        b.GetComponent<LayoutElement>()!.PreferredHeight = 100;
+        ui.Host.Step();
+        Assert.Equal(new Rect(0, 190, 200, 110), a.WorldBounds);
+        Assert.Equal(new Rect(0, 0, 200, 170), b.WorldBounds);
     }
 
     [Fact]
