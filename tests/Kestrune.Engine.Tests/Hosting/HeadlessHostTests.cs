@@ -14,7 +14,7 @@ public class HeadlessHostTests
             var input = Scene!.Input;
             var events = string.Join(",", input.PointerEvents.Select(e => $"{e.Kind}{e.PointerId}@{e.Position.X}"));
             var pressed = string.Join(",", input.PressedPointers.Keys.Order());
-            Frames.Add($"[{events}] pressed:{pressed} esc:{Input.GetKeyDown(Key.Escape)}/{Input.GetKey(Key.Escape)} wheel:{Input.WheelDelta.Y}");
+            Frames.Add($"[{events}] pressed:{pressed} esc:{Engine.Input.GetKeyDown(Key.Escape)}/{Engine.Input.GetKey(Key.Escape)} wheel:{Engine.Input.WheelDelta.Y}");
         }
     }
 
