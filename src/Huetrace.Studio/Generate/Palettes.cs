@@ -12,7 +12,7 @@ internal static class Palettes
         // Sunset
         ["#FBE3B5", "#F9C74F", "#F8961E", "#F3722C", "#E05666", "#B5468C", "#7E57A8", "#4D72B8", "#43AA8B", "#90BE6D", "#F7B2BD", "#A8DADC"],
         // Garden
-        ["#FFF1C1", "#FFD166", "#EF8354", "#D1495B", "#F4A6C6", "#C490D1", "#6C8EBF", "#8ED1E6", "#2A9D8F", "#8AB17D", "#C9E4A6", "#E9C46A"],
+        ["#FFF1C1", "#FFD166", "#EF8354", "#D1495B", "#F4A6C6", "#C490D1", "#6C8EBF", "#8ED1E6", "#2A9D8F", "#8AB17D", "#C9E4A6", "#B5838D"],
         // Ocean
         ["#E0F7FA", "#B2EBF2", "#4DD0E1", "#0097A7", "#3F6FB5", "#7986CB", "#B39DDB", "#F48FB1", "#FFCC80", "#FFF59D", "#A5D6A7", "#4DB6AC"],
         // Autumn

@@ -10,7 +10,7 @@ internal static class SceneColours
     [
         ["#61B2E4", "#92D3F5", "#C7EAF9"],
         ["#B39DDB", "#F7B2BD", "#FFDDB0"],
-        ["#7FA7E8", "#A8D8EA", "#E3F4C7"],
+        ["#7FA7E8", "#C3D3F5", "#E3F4C7"],
     ];
 
     public const string Sun = "#FCEA2B";
@@ -19,5 +19,5 @@ internal static class SceneColours
 
     public static readonly IReadOnlyList<string> Hills = ["#B1CC33", "#5C9E31", "#86B94A", "#D6E68A", "#3E8E6E", "#9ED9B5"];
 
-    public static readonly IReadOnlyList<string> Fields = ["#E8CF8E", "#F4AA41", "#A57939", "#D9B38C", "#C2DB6E", "#E27022"];
+    public static readonly IReadOnlyList<string> Fields = ["#E8CF8E", "#F4AA41", "#A57939", "#D9B38C", "#CDB4DB", "#E27022"];
 }

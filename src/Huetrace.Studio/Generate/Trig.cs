@@ -26,16 +26,16 @@ internal static class Trig
         };
     }
 
-    // Taylor series on [-pi/4, pi/4]; the omitted terms are below 1e-16.
+    // Taylor series on [-pi/4, pi/4]; the omitted terms are below 1e-17.
     private static double SinCore(double r)
     {
         var r2 = r * r;
-        return r * (1 - r2 / 6 * (1 - r2 / 20 * (1 - r2 / 42 * (1 - r2 / 72 * (1 - r2 / 110 * (1 - r2 / 156))))));
+        return r * (1 - r2 / 6 * (1 - r2 / 20 * (1 - r2 / 42 * (1 - r2 / 72 * (1 - r2 / 110 * (1 - r2 / 156 * (1 - r2 / 210)))))));
     }
 
     private static double CosCore(double r)
     {
         var r2 = r * r;
-        return 1 - r2 / 2 * (1 - r2 / 12 * (1 - r2 / 30 * (1 - r2 / 56 * (1 - r2 / 90 * (1 - r2 / 132 * (1 - r2 / 182))))));
+        return 1 - r2 / 2 * (1 - r2 / 12 * (1 - r2 / 30 * (1 - r2 / 56 * (1 - r2 / 90 * (1 - r2 / 132 * (1 - r2 / 182 * (1 - r2 / 240)))))));
     }
 }
