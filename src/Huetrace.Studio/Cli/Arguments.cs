@@ -33,7 +33,7 @@ public sealed class Arguments
             }
             else if (!flags.Contains(name))
             {
-                if (!e.MoveNext())
+                if (!e.MoveNext() || e.Current.StartsWith("--", StringComparison.Ordinal))
                     throw new StudioException($"--{name}: needs a value.");
                 value = e.Current;
             }
