@@ -62,8 +62,8 @@ public static class PictureBuilder
         timings?.Lap("regions");
 
         var levelFile = LevelFileWriter.Write(level);
-        var lineArt = PngCodec.Encode(w, h, LineArtBytes(layers.Line));
-        var thumbnail = PngCodec.Encode(tw, th, ThumbnailBytes(layers.Line, w, h, tw, th));
+        var lineArt = CompactPng.Encode(w, h, LineArtBytes(layers.Line));
+        var thumbnail = CompactPng.Encode(tw, th, ThumbnailBytes(layers.Line, w, h, tw, th));
         timings?.Lap("files");
         return new BuiltPicture(level, levelFile, lineArt, thumbnail);
     }
