@@ -14,7 +14,10 @@ public static class SvgRasteriser
         XDocument document;
         try
         {
-            document = XDocument.Parse(svgText, LoadOptions.None);
+            // A DOCTYPE is common in exported SVGs; it is skipped rather than processed, so no entity expands.
+            var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null };
+            using var reader = XmlReader.Create(new StringReader(svgText), settings);
+            document = XDocument.Load(reader, LoadOptions.None);
         }
         catch (XmlException e)
         {

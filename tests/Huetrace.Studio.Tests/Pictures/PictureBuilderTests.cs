@@ -68,4 +68,12 @@ public class PictureBuilderTests
         Assert.Contains("single colour", ex.Message);
         Assert.Equal(2, PictureBuilder.Build(SvgRasteriser.Render(svg, 128, "b.svg"), new PictureOptions { Threshold = 1 }, "b.svg").Level.colors.Count);
     }
+
+    [Fact]
+    public void An_svg_with_a_doctype_renders_without_expanding_its_entities()
+    {
+        var svg = "<?xml version=\"1.0\"?>\n<!DOCTYPE svg [<!ENTITY big \"x\">]>\n" + Fixtures.RingSvg;
+        var layers = SvgRasteriser.Render(svg, 64, "doctype.svg");
+        Assert.Equal(2, PictureBuilder.Build(layers, new PictureOptions(), "doctype.svg").Level.numRegions);
+    }
 }
