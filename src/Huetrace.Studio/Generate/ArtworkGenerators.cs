@@ -25,6 +25,8 @@ public static class ArtworkGenerators
     public static string GenerateSvg(string kind, int seed) => kind switch
     {
         Mandala => MandalaGenerator.Generate(seed),
+        StainedGlass => StainedGlassGenerator.Generate(seed),
+        Scene => SceneGenerator.Generate(seed),
         _ => throw new ArgumentException($"Unknown artwork kind \"{kind}\"; use one of: {string.Join(", ", Kinds)}.", nameof(kind)),
     };
 
