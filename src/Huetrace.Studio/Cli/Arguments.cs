@@ -10,7 +10,8 @@ public sealed class Arguments
 {
     private readonly Dictionary<string, string?> options = new(StringComparer.Ordinal);
     private readonly List<string> positional = [];
-    private readonly HashSet<string> used = new(StringComparer.Ordinal);
+    // The folders are options of every command, whether or not it reads them.
+    private readonly HashSet<string> used = new(StringComparer.Ordinal) { "content", "sources" };
 
     public Arguments(IEnumerable<string> words, IReadOnlySet<string> flags)
     {
