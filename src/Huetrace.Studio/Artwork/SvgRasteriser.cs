@@ -26,8 +26,9 @@ public static class SvgRasteriser
         if (document.Root?.Name.LocalName != "svg")
             throw new StudioException($"{name}: is not an SVG file (its root element is <{document.Root?.Name.LocalName}>, not <svg>).");
 
-        var whole = Picture(document.ToString(SaveOptions.DisableFormatting), name);
-        var cull = whole.CullRect;
+        SKRect cull;
+        using (var whole = new SKSvg())
+            cull = Picture(whole, document.ToString(SaveOptions.DisableFormatting), name).CullRect;
         if (cull.Width <= 0 || cull.Height <= 0)
             throw new StudioException($"{name}: the SVG has no drawing area (width or height is 0).");
         var scale = size / Math.Max(cull.Width, cull.Height);
@@ -35,14 +36,13 @@ public static class SvgRasteriser
         var height = Math.Max(1, (int)Math.Round(cull.Height * scale));
 
         var (fillText, lineText) = SvgLayerSplitter.Split(document);
-        var fill = Draw(Picture(fillText, name), cull, scale, width, height);
-        var line = Draw(Picture(lineText, name), cull, scale, width, height);
+        var fill = Draw(fillText, name, cull, scale, width, height);
+        var line = Draw(lineText, name, cull, scale, width, height);
         return new RasterLayers(width, height, fill, line);
     }
 
-    private static SKPicture Picture(string svgText, string name)
+    private static SKPicture Picture(SKSvg svg, string svgText, string name)
     {
-        var svg = new SKSvg();
         SKPicture? picture;
         try
         {
@@ -56,8 +56,10 @@ public static class SvgRasteriser
     }
 
     /// <summary>Draws the picture and returns its pixels unpremultiplied, bottom row first.</summary>
-    private static Color32[] Draw(SKPicture picture, SKRect cull, float scale, int width, int height)
+    private static Color32[] Draw(string svgText, string name, SKRect cull, float scale, int width, int height)
     {
+        using var svg = new SKSvg();
+        var picture = Picture(svg, svgText, name);
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
