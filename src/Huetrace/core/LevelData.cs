@@ -1,0 +1,93 @@
+using Kestrune.Engine;
+
+namespace Kestrune.Huetrace;
+
+/// <summary>
+/// One picture of the catalogue, for the whole run: its settings, the id and resource path taken from its
+/// descriptor on first use, its progress record, and whatever the loaders have built for it.
+/// </summary>
+public sealed partial class LevelData
+{
+    /// <summary>The descriptor: the level id, a line feed, the resource path prefix.</summary>
+    public TextAsset? levelFile;
+    public int coinsToAward;
+    public bool locked;
+    public int coinsToUnlock;
+
+    public bool levelFileParsed;
+    public string id = "";
+    public string resourcesPath = "";
+    public LevelSaveData? levelSaveData;
+
+    public LevelFileData? LevelFileData { get; set; }
+    public Texture2D? ThumbnailTexture { get; set; }
+    public Texture2D? ThumbnailColorTexture { get; set; }
+    public Texture2D? LineTexture { get; set; }
+    public Texture2D? ColoredTexture { get; set; }
+    public Texture2D? ShareTexture { get; set; }
+
+    public string Id
+    {
+        get
+        {
+            if (!levelFileParsed)
+                ParseLevelFile();
+            return id;
+        }
+    }
+
+    public string ResourcesPath
+    {
+        get
+        {
+            if (!levelFileParsed)
+                ParseLevelFile();
+            return resourcesPath;
+        }
+    }
+
+    public LevelSaveData LevelSaveData
+    {
+        get
+        {
+            if (levelSaveData != null)
+                return levelSaveData;
+            var provider = Scene.Current?.FindFirst<ILevelSaveDataProvider>();
+            if (provider == null)
+            {
+                // Without the owner of progress there is nothing to share the record with; answer an empty one
+                // and ask again next time, so the real record is picked up once the owner exists.
+                Log.Error($"[LevelData] No progress owner in the scene to look up the progress of level {Id}.");
+                return new LevelSaveData();
+            }
+            levelSaveData = provider.GetLevelSaveData(Id);
+            return levelSaveData;
+        }
+    }
+
+    public void SetThumbnailDirty()
+    {
+        if (ThumbnailColorTexture == null)
+            return;
+        ThumbnailColorTexture.Destroy();
+        ThumbnailColorTexture = null;
+    }
+
+    private void ParseLevelFile()
+    {
+        if (levelFile == null)
+        {
+            Log.Error("[LevelData] A level has no descriptor; give it a levelFile with its id and resource path.");
+            levelFileParsed = true;
+            return;
+        }
+        var pieces = levelFile.Text.Split('\n');
+        if (pieces.Length != 2)
+            Log.Error(levelFile.Name);
+        id = pieces[0];
+        resourcesPath = pieces.Length > 1 ? pieces[1] : "";
+        levelFileParsed = true;
+    }
+
+    public override string ToString() => $"LevelData {Id}";
+}
