@@ -40,6 +40,9 @@ internal static partial class OpenMoji
         [Cloud] = (5, 16.2, 67, 55.8),
     };
 
+    /// <summary>The emoji that scenes place.</summary>
+    public static IEnumerable<string> Codes => Extents.Keys;
+
     /// <summary>The drawn part of the emoji when its box is placed at (x, y) scaled by scale.</summary>
     public static (Pt TopLeft, Pt BottomRight) Bounds(string code, double x, double y, double scale)
     {

@@ -1,6 +1,6 @@
 using System.Globalization;
-using System.Reflection;
 using System.Text.RegularExpressions;
+using Kestrune.Engine;
 using Kestrune.Huetrace.Studio.Generate;
 
 namespace Kestrune.Huetrace.Studio.Tests.Generate;
@@ -22,8 +22,8 @@ public class PalettesTests
     [Fact]
     public void Scene_colours_stay_distinct_from_each_other_and_from_the_emoji_colours()
     {
-        var emoji = typeof(ArtworkGenerators).Assembly.GetManifestResourceNames()
-            .Where(n => n.StartsWith("openmoji/", StringComparison.Ordinal))
+        // Only the emoji that scenes place matter; the catalogue's other emoji never meet these colours.
+        var emoji = OpenMoji.Codes.Select(code => $"openmoji/{code}.svg")
             .SelectMany(n =>
             {
                 using var reader = new StreamReader(typeof(ArtworkGenerators).Assembly.GetManifestResourceStream(n)!);
@@ -57,19 +57,10 @@ public class PalettesTests
         return Math.Sqrt((p.L - q.L) * (p.L - q.L) + (p.A - q.A) * (p.A - q.A) + (p.B - q.B) * (p.B - q.B));
     }
 
-    // sRGB (D65) to CIE L*a*b*.
     private static (double L, double A, double B) Lab(string hex)
     {
-        double Channel(int offset)
-        {
-            var c = int.Parse(hex.AsSpan(1 + offset, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255.0;
-            return c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
-        }
-        double r = Channel(0), g = Channel(2), b = Channel(4);
-        var x = (0.4124 * r + 0.3576 * g + 0.1805 * b) / 0.95047;
-        var y = 0.2126 * r + 0.7152 * g + 0.0722 * b;
-        var z = (0.0193 * r + 0.1192 * g + 0.9505 * b) / 1.08883;
-        static double F(double t) => t > 0.008856 ? Math.Cbrt(t) : 7.787 * t + 16.0 / 116;
-        return (116 * F(y) - 16, 500 * (F(x) - F(y)), 200 * (F(y) - F(z)));
+        float Channel(int offset) => int.Parse(hex.AsSpan(1 + offset, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255f;
+        ColorDifference.ToLab(new Color(Channel(0), Channel(2), Channel(4), 1), out var l, out var a, out var b);
+        return (l, a, b);
     }
 }
