@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Runtime.CompilerServices;
 using Kestrune.Engine;
 
 namespace Kestrune.Huetrace;
@@ -10,25 +9,38 @@ namespace Kestrune.Huetrace;
 /// between items (after the sizes, before each colour, after the palette, before each colour region and region);
 /// whatever was begun is read to its end, and a stopped read leaves a partial result that nobody uses.
 /// </summary>
-public sealed class LevelFileReader : Worker
+public sealed partial class LevelFileReader : Worker
 {
     /// <summary>The largest picture side a level file may claim; a larger one is a damaged or hostile file.</summary>
     public const int MaxImageSide = 8192;
 
+    /// <summary>Ints per shared store of region lines: under the large-object threshold, so chunks die young cheaply.</summary>
+    private const int StoreChunk = 1 << 14;
+
     private readonly byte[] bytes;
     private readonly long totalBits;
-    private readonly RegionLinesBuilder lines = new();
+    private readonly int lastWordStart;
     private long bitIndex;
     private int bitsPerValue;
+    private int valueWidth;
+    private ulong valueMask;
     private int nextRegionId;
+    private int[] store = [];
+    private int storeUsed;
+    private int[] lineScratch = new int[256];
+    private int[] spanScratch = new int[1024];
 
     /// <summary>The parsed file; null until the work has run, and after a read that failed.</summary>
     public LevelFileData? data;
+
+    /// <summary>Called on the worker thread once the four sizes are read; lets tests stop a read at a known point.</summary>
+    internal Action? SizesRead;
 
     public LevelFileReader(byte[] bytes)
     {
         this.bytes = bytes ?? throw new ArgumentNullException(nameof(bytes), "A LevelFileReader needs the bytes of a level file.");
         totalBits = bytes.LongLength * 8;
+        lastWordStart = bytes.Length - 8;
     }
 
     protected override void Begin()
@@ -39,6 +51,8 @@ public sealed class LevelFileReader : Worker
         bitsPerValue = BinaryPrimitives.ReadInt32LittleEndian(bytes);
         if (bitsPerValue > 32)
             throw new InvalidDataException($"The level file's header gives {bitsPerValue} bits a value; a value holds at most 32.");
+        valueWidth = Math.Max(bitsPerValue, 0);
+        valueMask = valueWidth == 0 ? 0 : ulong.MaxValue >> (64 - valueWidth);
     }
 
     protected override void DoWork()
@@ -56,6 +70,7 @@ public sealed class LevelFileReader : Worker
         d.thumbnailWidth = ReadValue();
         d.thumbnailHeight = ReadValue();
         CheckSizes(d);
+        SizesRead?.Invoke();
         if (Stopping)
             return;
         ReadColors(d);
@@ -142,20 +157,7 @@ public sealed class LevelFileReader : Worker
             numberY = ReadValue(),
             numberSize = ReadValue(),
         };
-        var lineCount = Math.Min(width, height);
-        for (var j = 0; j < lineCount; j++)
-        {
-            var valueCount = ReadValue();
-            lines.BeginLine();
-            // A long count: an odd or huge n must not wrap the counter into an endless loop.
-            for (long read = 0; read < valueCount; read += 2)
-            {
-                var start = ReadValue();
-                var end = ReadValue();
-                lines.AddSpan(start, end);
-            }
-        }
-        region.pixelsInRegion = lines.Build();
+        region.pixelsInRegion = ReadLines(Math.Min(width, height));
         return region;
     }
 
@@ -172,31 +174,5 @@ public sealed class LevelFileReader : Worker
         var room = bitsPerValue <= 0 ? 0 : (totalBits - bitIndex) / ((long)bitsPerValue * valuesPerItem);
         capacity = (int)Math.Min(count, room);
         return count;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int ReadValue()
-    {
-        var width = bitsPerValue;
-        if (width <= 0)
-            return 0;
-        var end = bitIndex + width;
-        if (end > totalBits)
-            throw new EndOfStreamException($"The level file ends after {bytes.Length} bytes, in the middle of a value at bit {bitIndex}.");
-        var byteIndex = (int)(bitIndex >> 3);
-        var shift = (int)(bitIndex & 7);
-        var raw = byteIndex <= bytes.Length - 8
-            ? BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(byteIndex))
-            : ReadTail(byteIndex);
-        bitIndex = end;
-        return (int)(uint)((raw >> shift) & (ulong.MaxValue >> (64 - width)));
-    }
-
-    private ulong ReadTail(int byteIndex)
-    {
-        ulong raw = 0;
-        for (var i = 0; byteIndex + i < bytes.Length; i++)
-            raw |= (ulong)bytes[byteIndex + i] << (8 * i);
-        return raw;
     }
 }

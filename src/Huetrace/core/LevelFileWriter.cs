@@ -26,6 +26,7 @@ public static class LevelFileWriter
         var packer = new BitPacker(new byte[(int)((32 + measure.Count * width + 7) / 8)], width);
         packer.WriteHeader();
         WriteValues(data, ref packer);
+        packer.Flush();
         return packer.Bytes;
     }
 
@@ -111,31 +112,39 @@ public static class LevelFileWriter
         }
     }
 
+    /// <summary>Packs values least significant bit first through a 64-bit accumulator, a byte at a time.</summary>
     private struct BitPacker(byte[] bytes, int width) : IValueSink
     {
-        private long bitIndex;
+        private readonly ulong mask = width == 0 ? 0 : ulong.MaxValue >> (64 - width);
+        private ulong pending;
+        private int pendingBits;
+        private int next;
 
         public readonly byte[] Bytes => bytes;
 
         public void WriteHeader()
         {
             System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(bytes, width);
-            bitIndex = 32;
+            next = 4;
         }
 
         public void Put(int value)
         {
-            var bits = (uint)value;
-            for (var i = 0; i < width;)
+            pending |= ((uint)value & mask) << pendingBits;
+            pendingBits += width;
+            while (pendingBits >= 8)
             {
-                var byteIndex = (int)(bitIndex >> 3);
-                var offset = (int)(bitIndex & 7);
-                var take = Math.Min(8 - offset, width - i);
-                var chunk = (bits >> i) & ((1u << take) - 1);
-                bytes[byteIndex] |= (byte)(chunk << offset);
-                i += take;
-                bitIndex += take;
+                bytes[next++] = (byte)pending;
+                pending >>= 8;
+                pendingBits -= 8;
             }
+        }
+
+        /// <summary>Writes the last, partly filled byte.</summary>
+        public readonly void Flush()
+        {
+            if (pendingBits > 0)
+                bytes[next] = (byte)pending;
         }
     }
 }

@@ -2,16 +2,16 @@ using System.Collections;
 
 namespace Kestrune.Huetrace;
 
-/// <summary>One column or row of a region: a view of its spans inside the region's flat span array.</summary>
+/// <summary>One column or row of a region: a view of its spans inside the store of the region's lines.</summary>
 public readonly struct RegionLine : IReadOnlyList<LineSpan>
 {
     private readonly int[] values;
-    private readonly int firstSpan;
+    private readonly int firstValue;
 
-    internal RegionLine(int[] values, int firstSpan, int count)
+    internal RegionLine(int[] values, int firstValue, int count)
     {
         this.values = values;
-        this.firstSpan = firstSpan;
+        this.firstValue = firstValue;
         Count = count;
     }
 
@@ -23,13 +23,13 @@ public readonly struct RegionLine : IReadOnlyList<LineSpan>
         {
             if ((uint)index >= (uint)Count)
                 throw new ArgumentOutOfRangeException(nameof(index), $"Span {index} is outside the {Count} spans of the line.");
-            var i = (firstSpan + index) * 2;
+            var i = firstValue + index * 2;
             return new LineSpan(values[i], values[i + 1]);
         }
     }
 
     /// <summary>The spans as start, end, start, end… without copying.</summary>
-    public ReadOnlySpan<int> Values => values.AsSpan(firstSpan * 2, Count * 2);
+    public ReadOnlySpan<int> Values => values.AsSpan(firstValue, Count * 2);
 
     public Enumerator GetEnumerator() => new(this);
 

@@ -3,41 +3,46 @@ using System.Collections;
 namespace Kestrune.Huetrace;
 
 /// <summary>
-/// The lines of a region, each a list of spans. A picture holds hundreds of thousands of spans, so they live in two
-/// flat arrays per region instead of one object per span or per line: <c>spanValues</c> holds start, end, start, end…
-/// of every line in turn, and line i owns the pairs from <c>lineStarts[i]</c> up to <c>lineStarts[i + 1]</c>.
+/// The lines of a region, each a list of spans. A picture holds hundreds of thousands of spans, so they are not
+/// objects: a region's lines are one run of ints inside a store array that many regions share. The run holds
+/// lineCount + 1 line starts (pair numbers, 0 first, the span count last), then start, end, start, end… of every
+/// line in turn; line i owns the pairs from line start i up to line start i + 1.
 /// </summary>
 public readonly struct RegionLines : IReadOnlyList<RegionLine>
 {
     private static readonly int[] NoLines = [0];
 
-    private readonly int[]? lineStarts;
-    private readonly int[]? spanValues;
+    private readonly int[]? store;
+    private readonly int offset;
+    private readonly int lineCount;
 
-    /// <param name="lineStarts">One more entry than there are lines, counting pairs: 0 first, the number of spans last.</param>
-    /// <param name="spanValues">Two values per span.</param>
-    internal RegionLines(int[] lineStarts, int[] spanValues)
+    internal RegionLines(int[] store, int offset, int lineCount)
     {
-        this.lineStarts = lineStarts;
-        this.spanValues = spanValues;
+        this.store = store;
+        this.offset = offset;
+        this.lineCount = lineCount;
     }
 
-    public static RegionLines Empty => new(NoLines, []);
+    public static RegionLines Empty => new(NoLines, 0, 0);
 
     /// <summary>The number of lines.</summary>
-    public int Count => lineStarts == null ? 0 : lineStarts.Length - 1;
+    public int Count => lineCount;
 
     /// <summary>The number of spans over all lines.</summary>
-    public int SpanCount => lineStarts == null ? 0 : lineStarts[^1];
+    public int SpanCount => store == null ? 0 : store[offset + lineCount];
+
+    /// <summary>How many ints the lines take in their store: the measure of their memory.</summary>
+    public int StoredInts => store == null ? 0 : lineCount + 1 + 2 * SpanCount;
 
     public RegionLine this[int index]
     {
         get
         {
-            if ((uint)index >= (uint)Count)
-                throw new ArgumentOutOfRangeException(nameof(index), $"Line {index} is outside the {Count} lines of the region.");
-            var first = lineStarts![index];
-            return new RegionLine(spanValues!, first, lineStarts[index + 1] - first);
+            if ((uint)index >= (uint)lineCount)
+                throw new ArgumentOutOfRangeException(nameof(index), $"Line {index} is outside the {lineCount} lines of the region.");
+            var first = store![offset + index];
+            var values = offset + lineCount + 1;
+            return new RegionLine(store, values + first * 2, store[offset + index + 1] - first);
         }
     }
 

@@ -22,11 +22,45 @@ public sealed class RegionLinesBuilder
     {
         if (lineCount == 0)
             throw new InvalidOperationException("Call BeginLine before adding a span to a region's lines.");
-        if (valueCount + 2 > spanValues.Length)
-            Array.Resize(ref spanValues, spanValues.Length * 2);
-        spanValues[valueCount] = start;
-        spanValues[valueCount + 1] = end;
-        valueCount += 2;
+        AddSpanToLine(start, end);
+    }
+
+    /// <summary>Room for <paramref name="count"/> spans at the end of the current line, to be filled by the caller.</summary>
+    internal Span<int> ReserveSpans(int count)
+    {
+        var needed = valueCount + count * 2;
+        if (needed > spanValues.Length)
+            Array.Resize(ref spanValues, Math.Max(needed, spanValues.Length * 2));
+        var room = spanValues.AsSpan(valueCount, count * 2);
+        valueCount = needed;
+        return room;
+    }
+
+    /// <summary>A span for a line already begun.</summary>
+    internal void AddSpanToLine(int start, int end)
+    {
+        var values = spanValues;
+        var count = valueCount;
+        if ((uint)(count + 1) >= (uint)values.Length)
+        {
+            Array.Resize(ref spanValues, values.Length * 2);
+            values = spanValues;
+        }
+        values[count] = start;
+        values[count + 1] = end;
+        valueCount = count + 2;
+    }
+
+    /// <summary>
+    /// Copies lines into a store at an offset: <paramref name="lineCount"/> line starts (pair numbers), then the
+    /// span values. The store needs lineCount + 1 + valueCount ints from the offset.
+    /// </summary>
+    internal static RegionLines Place(int[] store, int offset, int[] lineStarts, int lineCount, int[] spanValues, int valueCount)
+    {
+        Array.Copy(lineStarts, 0, store, offset, lineCount);
+        store[offset + lineCount] = valueCount / 2;
+        Array.Copy(spanValues, 0, store, offset + lineCount + 1, valueCount);
+        return new RegionLines(store, offset, lineCount);
     }
 
     /// <summary>The lines added since the last build; the builder is empty afterwards.</summary>
@@ -37,12 +71,10 @@ public sealed class RegionLinesBuilder
             valueCount = 0;
             return RegionLines.Empty;
         }
-        var starts = new int[lineCount + 1];
-        Array.Copy(lineStarts, starts, lineCount);
-        starts[lineCount] = valueCount / 2;
-        var values = valueCount == 0 ? [] : spanValues.AsSpan(0, valueCount).ToArray();
+        var store = new int[lineCount + 1 + valueCount];
+        var result = Place(store, 0, lineStarts, lineCount, spanValues, valueCount);
         lineCount = 0;
         valueCount = 0;
-        return new RegionLines(starts, values);
+        return result;
     }
 }

@@ -28,6 +28,7 @@ public sealed class HeadlessHost : IDisposable
             DeviceLanguage = Options.DeviceLanguage,
         };
         services.Screen.Resize(Options.ScreenWidth, Options.ScreenHeight);
+        services.Content.FinishRequestsByNextFrame = Options.FinishRequestsByNextFrame;
         Scene = new Scene(services);
         Scene.Current = Scene;
     }
@@ -59,13 +60,18 @@ public sealed class HeadlessHost : IDisposable
             Step(deltaTime);
     }
 
-    /// <summary>Steps until the condition holds; false if it still does not after maxFrames.</summary>
+    /// <summary>
+    /// Steps until the condition holds; false if it still does not after maxFrames. Background threads (workers)
+    /// run on real time, so after the first few frames each further frame also gives them a millisecond.
+    /// </summary>
     public bool StepUntil(Func<bool> condition, int maxFrames = 600, float? deltaTime = null)
     {
         for (var i = 0; i < maxFrames && !quit; i++)
         {
             if (condition())
                 return true;
+            if (i >= 8)
+                Thread.Sleep(1);
             Step(deltaTime);
         }
         return condition();

@@ -18,4 +18,7 @@ public sealed class HostOptions
     public string DeviceLanguage { get; set; } = "en";
 
     public IAudioBackend? Audio { get; set; }
+
+    /// <summary>Headless only: finish every resource request by the next frame (see ContentStore).</summary>
+    public bool FinishRequestsByNextFrame { get; set; } = true;
 }

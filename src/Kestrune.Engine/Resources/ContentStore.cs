@@ -20,6 +20,12 @@ public sealed class ContentStore
 
     public string Root { get; }
 
+    /// <summary>
+    /// When set, every request in flight is finished at the start of the next frame, however long its read takes:
+    /// the headless host sets it so a test's frame count does not depend on disk or thread-pool timing.
+    /// </summary>
+    public bool FinishRequestsByNextFrame { get; set; }
+
     /// <summary>Finds the content folder: the given one, else "content" beside the program or in a parent folder.</summary>
     public static string LocateRoot(string? explicitRoot = null)
     {
@@ -87,12 +93,16 @@ public sealed class ContentStore
 
     internal void CompleteFinishedRequests()
     {
+        if (FinishRequestsByNextFrame)
+            WaitForPending();
         lock (gate)
             pending.RemoveAll(r => r.TryComplete());
     }
 
     /// <summary>Waits for every request in flight; hosts call it on shutdown so no read outlives the run.</summary>
-    internal void CancelPending()
+    internal void CancelPending() => WaitForPending();
+
+    private void WaitForPending()
     {
         IResourceRequest[] all;
         lock (gate)

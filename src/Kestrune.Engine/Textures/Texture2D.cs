@@ -116,6 +116,21 @@ public sealed class Texture2D
 
     public byte[] EncodeToPNG() => PngCodec.Encode(Width, Height, pixels);
 
+    /// <summary>
+    /// A texture over RGBA bytes laid out as <see cref="RawData"/>, which it takes over without copying: the caller
+    /// must not touch the array afterwards. For pictures composed off the main thread, so uploading them costs no copy.
+    /// </summary>
+    public static Texture2D FromRawData(int width, int height, byte[] data)
+    {
+        var texture = new Texture2D(1, 1);
+        if (width <= 0 || height <= 0 || data.Length != (long)width * height * 4)
+            throw new ArgumentException($"Raw data of {data.Length} bytes does not make a {width} × {height} RGBA texture; give width × height × 4 bytes.");
+        texture.Width = width;
+        texture.Height = height;
+        texture.pixels = data;
+        return texture;
+    }
+
     /// <summary>Decodes a PNG into a new texture, or answers null with the reason.</summary>
     public static Texture2D? FromPng(ReadOnlySpan<byte> png, out string? error)
     {
