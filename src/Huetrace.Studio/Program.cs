@@ -33,5 +33,11 @@ public static class Program
             errors.WriteLine("huetrace-studio: " + e.Message);
             return 1;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk or a read-only folder: the files written so far were only temporaries, so say why and stop.
+            errors.WriteLine("huetrace-studio: " + e.Message);
+            return 1;
+        }
     }
 }

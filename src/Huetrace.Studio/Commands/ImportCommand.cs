@@ -17,30 +17,21 @@ public static class ImportCommand
     {
         var paths = StudioPaths.From(args);
         var file = args.Positional.FirstOrDefault() ?? throw new StudioException("import: give the artwork FILE (an SVG or PNG, or generate:KIND:SEED).");
-        var id = Names.Check(args.RequiredText("id"), "id");
-        var categoryId = Names.Check(args.RequiredText("category"), "category");
-        var options = new PictureOptions
+        Request request;
+        try
         {
-            Size = args.Int("size", 16, 4096) ?? PictureOptions.DefaultSize,
-            Threshold = args.Float("threshold", 0, 200) ?? PictureOptions.DefaultThreshold,
-            MinRegionPixels = args.Int("min-region", 1, 1_000_000),
-            MinLabelSize = args.Int("min-label", 1, 1000),
-        };
-        var locked = args.Flag("locked");
-        var price = args.Int("price", 1, 1_000_000);
-        if (locked && price == null)
-            throw new StudioException("--locked: needs --price N, the coins that unlock the picture.");
-        if (!locked && price != null)
-            throw new StudioException("--price: only a --locked picture has a price.");
-        var coins = args.Int("coins", 0, 1_000_000);
-        var nameEn = args.Text("name-en");
-        var nameRu = args.Text("name-ru");
-        var showTimings = args.Flag("timings");
-        args.EnsureAllUsed(1);
+            request = Parse(args);
+        }
+        catch (StudioException e)
+        {
+            // Every refusal names the artwork, so a script importing many files shows which one was turned down.
+            throw new StudioException($"{file}: {e.Message}");
+        }
+        var (id, categoryId, options, locked, price, coins, nameEn, nameRu, showTimings) = request;
 
         var catalogue = CatalogueFile.Load(paths.ContentRoot);
         if (catalogue.Find(id) is { } existing)
-            throw new StudioException($"--id: \"{id}\" is already in the catalogue (category \"{existing.Category.Id}\"); choose another id.");
+            throw new StudioException($"{file}: --id \"{id}\" is already in the catalogue (category \"{existing.Category.Id}\"); choose another id.");
 
         var timings = new StageTimings();
         var (source, layers, copy) = Load(file, id, paths, options.Size);
@@ -85,6 +76,33 @@ public static class ImportCommand
         if (showTimings)
             output.WriteLine("Timings: " + timings.Format());
         return 0;
+    }
+
+    private sealed record Request(string Id, string CategoryId, PictureOptions Options, bool Locked, int? Price, int? Coins,
+        string? NameEn, string? NameRu, bool ShowTimings);
+
+    private static Request Parse(Arguments args)
+    {
+        var id = Names.Check(args.RequiredText("id"), "id");
+        var categoryId = Names.Check(args.RequiredText("category"), "category");
+        var options = new PictureOptions
+        {
+            Size = args.Int("size", 16, 4096) ?? PictureOptions.DefaultSize,
+            Threshold = args.Float("threshold", 0, 200) ?? PictureOptions.DefaultThreshold,
+            MinRegionPixels = args.Int("min-region", 1, 1_000_000),
+            MinLabelSize = args.Int("min-label", 1, 1000),
+        };
+        var locked = args.Flag("locked");
+        var price = args.Int("price", 1, 1_000_000);
+        if (locked && price == null)
+            throw new StudioException("--locked: needs --price N, the coins that unlock the picture.");
+        if (!locked && price != null)
+            throw new StudioException("--price: only a --locked picture has a price.");
+        // Every picture rewards its completion; a picture worth nothing would fail check.
+        var coins = args.Int("coins", 1, 1_000_000);
+        var request = new Request(id, categoryId, options, locked, price, coins, args.Text("name-en"), args.Text("name-ru"), args.Flag("timings"));
+        args.EnsureAllUsed(1);
+        return request;
     }
 
     /// <summary>About one coin for every two regions, in steps of 5, from 10 to 100.</summary>

@@ -1,4 +1,5 @@
 using Kestrune.Engine;
+using Kestrune.Huetrace.Studio.Pictures;
 
 namespace Kestrune.Huetrace.Studio.Sounds;
 
@@ -10,19 +11,16 @@ public static class SoundSynth
 {
     public static IReadOnlyList<string> Ids { get; } = ["region-colored", "level-completed", "hint-used", "button-click", "music"];
 
-    /// <summary>Writes every sound and answers the files written.</summary>
+    /// <summary>
+    /// Writes every sound and answers the files written. All are rendered first and moved into place together, so a
+    /// failed run leaves the sounds as they were.
+    /// </summary>
     public static IReadOnlyList<string> WriteAll(string contentRoot)
     {
         var folder = Path.Combine(contentRoot, "sounds");
-        Directory.CreateDirectory(folder);
-        var written = new List<string>();
-        foreach (var id in Ids)
-        {
-            var path = Path.Combine(folder, id + ".wav");
-            File.WriteAllBytes(path, Encode(id));
-            written.Add(path);
-        }
-        return written;
+        var files = Ids.Select(id => (Path.Combine(folder, id + ".wav"), Encode(id))).ToList();
+        AtomicFiles.Write(files);
+        return files.ConvertAll(f => f.Item1);
     }
 
     /// <summary>The WAV file of one sound.</summary>

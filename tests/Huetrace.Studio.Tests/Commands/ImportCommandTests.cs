@@ -170,6 +170,7 @@ public sealed class ImportCommandTests : IDisposable
         { "two.png", "already in the catalogue", ["--id", "first"] },
         { "two.png", "holds \";\"", ["--id", "a;b"] },
         { "two.png", "needs --price", ["--locked"] },
+        { "two.png", "is not a whole number from 1", ["--coins", "0"] },
         { "missing.png", "no such file", [] },
     };
 
@@ -193,8 +194,7 @@ public sealed class ImportCommandTests : IDisposable
 
         Assert.Equal(1, code);
         Assert.Contains(reason, errors);
-        if (!extra.Contains("--id") && !extra.Contains("--locked"))
-            Assert.Contains(file, errors);
+        Assert.Contains(file, errors);
         Assert.Equal(before, workspace.ContentSnapshot());
         Assert.Equal(sourcesBefore, Directory.GetFiles(workspace.Sources, "*", SearchOption.AllDirectories).Length);
     }
