@@ -8,23 +8,49 @@ namespace Kestrune.Huetrace.Benchmarks.Studio;
 
 /// <summary>
 /// Making a 1024 × 1024 picture of 500 regions (a 25 × 20 grid of twelve colours with its line group), stage by
-/// stage and end to end without the file writes.
+/// stage (render, palette, regions, labels, files) and end to end without the file writes to disk.
 /// </summary>
 [MemoryDiagnoser]
 public class ImportBenchmarks
 {
     private string svg = "";
     private RasterLayers layers = null!;
+    private int[] colorOf = [];
+    private List<Component> components = [];
+    private int[] label = [];
+    private BuiltPicture built = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         svg = GridSvg(25, 20);
         layers = SvgRasteriser.Render(svg, 1024, "grid.svg");
+        colorOf = PaletteStage.Build(layers, PictureOptions.DefaultThreshold).ColorOf;
+        (components, label) = RegionSegmenter.Segment(colorOf, layers.Width, layers.Height);
+        built = PictureBuilder.Build(layers, new PictureOptions(), "grid.svg");
+        if (built.Level.numRegions != 500)
+            throw new InvalidOperationException($"the grid made {built.Level.numRegions} regions, not 500");
     }
 
     [Benchmark]
     public RasterLayers Render() => SvgRasteriser.Render(svg, 1024, "grid.svg");
+
+    [Benchmark]
+    public int[] Palette() => PaletteStage.Build(layers, PictureOptions.DefaultThreshold).ColorOf;
+
+    [Benchmark]
+    public List<Component> Regions() => RegionSegmenter.Segment(colorOf, layers.Width, layers.Height).Components;
+
+    /// <summary>Placing overwrites each component's number, so the same components serve every run.</summary>
+    [Benchmark]
+    public List<Component> Labels()
+    {
+        LabelPlacer.Place(components, label, layers.Width);
+        return components;
+    }
+
+    [Benchmark]
+    public BuiltPicture Files() => PictureBuilder.Encode(built.Level, layers);
 
     [Benchmark]
     public BuiltPicture PaletteRegionsLabelsAndEncoding() => PictureBuilder.Build(layers, new PictureOptions(), "grid.svg");

@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using Kestrune.Engine;
+using Kestrune.Huetrace.Studio.Pictures;
 
 namespace Kestrune.Huetrace.Studio.Artwork;
 
@@ -13,8 +15,12 @@ public static class ImageRasteriser
 
     public static RasterLayers Load(byte[] bytes, string name)
     {
+        // A PNG states its size up front; a huge one is refused before it is inflated into memory.
+        if (bytes.Length >= 24 && bytes.AsSpan(0, 8).SequenceEqual(PngSignature))
+            CheckSize(BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(16)), BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(20)), name);
         if (!PngCodec.TryDecode(bytes, out var width, out var height, out var rgba, out var error))
             throw new StudioException($"{name}: is not an image ({error}).");
+        CheckSize((uint)width, (uint)height, name);
         var fill = new Color32[width * height];
         for (var i = 0; i < fill.Length; i++)
             fill[i] = new Color32(rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2], rgba[i * 4 + 3]);
@@ -38,5 +44,13 @@ public static class ImageRasteriser
             }
         }
         return new RasterLayers(width, height, fill, line);
+    }
+
+    private static readonly byte[] PngSignature = [137, 80, 78, 71, 13, 10, 26, 10];
+
+    private static void CheckSize(uint width, uint height, string name)
+    {
+        if (width > PictureOptions.MaxSize || height > PictureOptions.MaxSize)
+            throw new StudioException($"{name}: is {width} × {height} pixels; a picture may be at most {PictureOptions.MaxSize} pixels a side.");
     }
 }

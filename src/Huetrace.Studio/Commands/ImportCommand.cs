@@ -87,7 +87,7 @@ public static class ImportCommand
         var categoryId = Names.Check(args.RequiredText("category"), "category");
         var options = new PictureOptions
         {
-            Size = args.Int("size", 16, 4096) ?? PictureOptions.DefaultSize,
+            Size = args.Int("size", 16, PictureOptions.MaxSize) ?? PictureOptions.DefaultSize,
             Threshold = args.Float("threshold", 0, 200) ?? PictureOptions.DefaultThreshold,
             MinRegionPixels = args.Int("min-region", 1, 1_000_000),
             MinLabelSize = args.Int("min-label", 1, 1000),

@@ -61,10 +61,18 @@ public static class PictureBuilder
         var level = LevelFileAssembler.Assemble(palette, kept, label, w, h, tw, th);
         timings?.Lap("regions");
 
+        var picture = Encode(level, layers);
+        timings?.Lap("files");
+        return picture;
+    }
+
+    /// <summary>The level file, the line art and the grey thumbnail of a finished level.</summary>
+    internal static BuiltPicture Encode(LevelFileData level, RasterLayers layers)
+    {
+        int w = level.imageWidth, h = level.imageHeight, tw = level.thumbnailWidth, th = level.thumbnailHeight;
         var levelFile = LevelFileWriter.Write(level);
         var lineArt = CompactPng.Encode(w, h, LineArtBytes(layers.Line));
         var thumbnail = CompactPng.Encode(tw, th, ThumbnailBytes(layers.Line, w, h, tw, th));
-        timings?.Lap("files");
         return new BuiltPicture(level, levelFile, lineArt, thumbnail);
     }
 

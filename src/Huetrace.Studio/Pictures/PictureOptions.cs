@@ -6,6 +6,9 @@ public sealed record PictureOptions
     public const int DefaultSize = 1024;
     public const float DefaultThreshold = 8f;
 
+    /// <summary>The longest side a picture may have; the game keeps several full-size layers of it in memory.</summary>
+    public const int MaxSize = 4096;
+
     /// <summary>The longer side of the picture.</summary>
     public int Size { get; init; } = DefaultSize;
 

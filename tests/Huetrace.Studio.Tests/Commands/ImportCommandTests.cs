@@ -167,6 +167,7 @@ public sealed class ImportCommandTests : IDisposable
         { "broken.svg", "is not a readable SVG", [] },
         { "empty.svg", "has nothing to colour", [] },
         { "red.png", "has a single colour", [] },
+        { "wide.png", "at most 4096 pixels a side", [] },
         { "two.png", "already in the catalogue", ["--id", "first"] },
         { "two.png", "holds \";\"", ["--id", "a;b"] },
         { "two.png", "needs --price", ["--locked"] },
@@ -183,6 +184,7 @@ public sealed class ImportCommandTests : IDisposable
         workspace.WriteSource("broken.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\"><g></svg");
         workspace.WriteSource("empty.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 10 10\"><rect width=\"0\" height=\"0\"/></svg>");
         workspace.WritePng("red.png", 16, 16, (_, _) => Fixtures.Red);
+        workspace.WritePng("wide.png", 4097, 8, Fixtures.TwoColourOutlined);
         workspace.RunOk("import", Path.Combine(workspace.Sources, "two.png"), "--id", "first", "--category", "tests");
         var before = workspace.ContentSnapshot();
         var sourcesBefore = Directory.GetFiles(workspace.Sources, "*", SearchOption.AllDirectories).Length;
