@@ -29,6 +29,9 @@ public static class SvgLayerSplitter
         foreach (var element in fill.Descendants())
             element.SetAttributeValue("shape-rendering", "crispEdges");
 
+        // Embedded pictures carry colour, never outline.
+        foreach (var image in line.Descendants().Where(e => e.Name.LocalName == "image").ToList())
+            image.Remove();
         foreach (var shape in ShapesOf(line).ToList())
         {
             if (InLineGroup(shape) || IsBlack(Inherited(shape, "fill") ?? "black"))

@@ -26,6 +26,13 @@ public static class SvgRasteriser
         if (document.Root?.Name.LocalName != "svg")
             throw new StudioException($"{name}: is not an SVG file (its root element is <{document.Root?.Name.LocalName}>, not <svg>).");
 
+        // Artwork must be self-contained: a linked image or file would make build depend on what lies outside the
+        // sources (or on the network) and reach wherever the link points.
+        var link = document.Descendants().SelectMany(e => e.Attributes())
+            .FirstOrDefault(a => a.Name.LocalName == "href" && !a.Value.TrimStart().StartsWith('#') && !a.Value.TrimStart().StartsWith("data:", StringComparison.OrdinalIgnoreCase));
+        if (link != null)
+            throw new StudioException($"{name}: links to \"{link.Value}\" outside the file; embed it or draw it in the SVG.");
+
         SKRect cull;
         using (var whole = new SKSvg())
             cull = Picture(whole, document.ToString(SaveOptions.DisableFormatting), name).CullRect;

@@ -45,4 +45,19 @@ public class SvgLayerSplitterTests
         Assert.Equal(["color", "a", "pupil", "default-fill", "line-art", "outline"], lineIds);
         Assert.Equal("none", (string?)l.Descendants().Single(e => (string?)e.Attribute("id") == "a").Attribute("fill"));
     }
+
+    [Fact]
+    public void An_embedded_image_is_colour_and_stays_out_of_the_lines()
+    {
+        var source = XDocument.Parse("""
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10">
+              <image id="photo" href="data:image/png;base64,AAAA" width="10" height="10"/>
+            </svg>
+            """);
+
+        var (fill, line) = SvgLayerSplitter.Split(source);
+
+        Assert.Single(XDocument.Parse(fill).Descendants(), e => e.Name.LocalName == "image");
+        Assert.DoesNotContain(XDocument.Parse(line).Descendants(), e => e.Name.LocalName == "image");
+    }
 }

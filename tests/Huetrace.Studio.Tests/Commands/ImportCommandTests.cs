@@ -166,6 +166,7 @@ public sealed class ImportCommandTests : IDisposable
         { "text.png", "is not an image", [] },
         { "broken.svg", "is not a readable SVG", [] },
         { "empty.svg", "has nothing to colour", [] },
+        { "linked.svg", "links to \"/etc/hostname\" outside the file", [] },
         { "red.png", "has a single colour", [] },
         { "wide.png", "at most 4096 pixels a side", [] },
         { "two.png", "already in the catalogue", ["--id", "first"] },
@@ -182,6 +183,7 @@ public sealed class ImportCommandTests : IDisposable
         workspace.WritePng("two.png", 48, 32, Fixtures.TwoColourOutlined);
         workspace.WriteSource("text.png", "not a picture at all");
         workspace.WriteSource("broken.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\"><g></svg");
+        workspace.WriteSource("linked.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" xmlns:xlink=\"http://www.w3.org/1999/xlink\" viewBox=\"0 0 10 10\"><rect width=\"5\" height=\"10\" fill=\"#f00\"/><image xlink:href=\"/etc/hostname\" width=\"10\" height=\"10\"/></svg>");
         workspace.WriteSource("empty.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 10 10\"><rect width=\"0\" height=\"0\"/></svg>");
         workspace.WritePng("red.png", 16, 16, (_, _) => Fixtures.Red);
         workspace.WritePng("wide.png", 4097, 8, Fixtures.TwoColourOutlined);
