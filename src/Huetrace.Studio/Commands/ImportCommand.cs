@@ -21,6 +21,9 @@ public static class ImportCommand
         try
         {
             request = Parse(args);
+            var vector = PictureSource.IsGenerator(file) || Path.GetExtension(file).Equals(".svg", StringComparison.OrdinalIgnoreCase);
+            if (!vector && args.Text("size") != null)
+                throw new StudioException("--size: only SVG artwork is drawn at a chosen size; a raster image keeps its own.");
         }
         catch (StudioException e)
         {

@@ -172,6 +172,7 @@ public sealed class ImportCommandTests : IDisposable
         { "two.png", "already in the catalogue", ["--id", "first"] },
         { "two.png", "holds \";\"", ["--id", "a;b"] },
         { "two.png", "needs --price", ["--locked"] },
+        { "two.png", "a raster image keeps its own", ["--size", "512"] },
         { "two.png", "is not a whole number from 1", ["--coins", "0"] },
         { "missing.png", "no such file", [] },
     };
