@@ -2,7 +2,7 @@ namespace Kestrune.Huetrace;
 
 /// <summary>
 /// Collects the lines of one region at a time into growing scratch arrays, then copies them out at their exact size.
-/// One builder serves every region of a file, so reading a file allocates only the final arrays.
+/// One builder can serve many regions in turn (content tools, tests); the reader places its lines the same way.
 /// </summary>
 public sealed class RegionLinesBuilder
 {
@@ -22,33 +22,11 @@ public sealed class RegionLinesBuilder
     {
         if (lineCount == 0)
             throw new InvalidOperationException("Call BeginLine before adding a span to a region's lines.");
-        AddSpanToLine(start, end);
-    }
-
-    /// <summary>Room for <paramref name="count"/> spans at the end of the current line, to be filled by the caller.</summary>
-    internal Span<int> ReserveSpans(int count)
-    {
-        var needed = valueCount + count * 2;
-        if (needed > spanValues.Length)
-            Array.Resize(ref spanValues, Math.Max(needed, spanValues.Length * 2));
-        var room = spanValues.AsSpan(valueCount, count * 2);
-        valueCount = needed;
-        return room;
-    }
-
-    /// <summary>A span for a line already begun.</summary>
-    internal void AddSpanToLine(int start, int end)
-    {
-        var values = spanValues;
-        var count = valueCount;
-        if ((uint)(count + 1) >= (uint)values.Length)
-        {
-            Array.Resize(ref spanValues, values.Length * 2);
-            values = spanValues;
-        }
-        values[count] = start;
-        values[count + 1] = end;
-        valueCount = count + 2;
+        if (valueCount + 2 > spanValues.Length)
+            Array.Resize(ref spanValues, spanValues.Length * 2);
+        spanValues[valueCount] = start;
+        spanValues[valueCount + 1] = end;
+        valueCount += 2;
     }
 
     /// <summary>

@@ -167,6 +167,7 @@ public class LevelFileReaderTests
     [InlineData("20 00 00 00, FF FF FF FF, 01 00 00 00, 01 00 00 00, 01 00 00 00", "negative size")]
     [InlineData("20 00 00 00, 01 00 00 00, 01 20 00 00, 01 00 00 00, 01 00 00 00", "larger than 8192 × 8192")]
     [InlineData("20 00 00 00, 01 00 00 00, 01 00 00 00, 01 00 00 00, 01 00 00 00, FE FF FF FF", "negative number of colours")]
+    [InlineData("20 00 00 00, 01 00 00 00, 01 00 00 00, 01 00 00 00, 01 00 00 00, 01 00 00 00, 00 00 00 00, 00 00 00 00, 00 00 00 00, FF FF FF FF", "negative number of regions")]
     public void A_damaged_header_or_size_fails_with_a_clear_error(string hex, string expected)
     {
         var reader = Read(Hex(hex));

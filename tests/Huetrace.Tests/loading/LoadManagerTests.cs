@@ -244,6 +244,51 @@ public sealed partial class LoadManagerTests : IDisposable
         Assert.Equal([("a", false), ("b", false), ("c", true)], calls);
     }
 
+    private sealed class ThrowingLoader(bool inStart) : ILevelLoader
+    {
+        public void Start(LevelData levelData, object[]? args)
+        {
+            if (inStart)
+                throw new InvalidOperationException("no start");
+        }
+
+        public LoadStatus Check() => throw new InvalidOperationException("no check");
+
+        public void Cancel()
+        {
+        }
+    }
+
+    [Theory]
+    [InlineData(true, "[LevelLoadManager] Error starting the LineTexture step of level a")]
+    [InlineData(false, "[LevelLoadManager] Error in the LineTexture step of level a")]
+    public void A_loader_that_throws_fails_its_operation_instead_of_leaving_it_stuck(bool inStart, string expected)
+    {
+        manager.loaderFactory = type => new ThrowingLoader(inStart);
+        var level = Level("a");
+        level.LevelFileData = new LevelFileData();
+        using var log = Log.Capture();
+
+        manager.LoadForGame(level, Record);
+        host.Step();
+
+        Assert.Equal([("a", false)], calls);
+        Assert.Contains(log.Errors, e => e.StartsWith(expected));
+        Assert.Empty(manager.ActiveOperations);
+    }
+
+    [Fact]
+    public void A_bound_below_one_keeps_one_level_with_a_warning()
+    {
+        using var other = new HeadlessHost();
+        using var log = Log.Capture();
+
+        var bounded = other.Scene.CreateObject("managers").AddComponent<LoadManager>(m => m.maxLoadedLevels = 0);
+
+        Assert.Equal(1, bounded.maxLoadedLevels);
+        Assert.Contains("[LevelLoadManager] maxLoadedLevels must be at least 1, not 0; keeping 1.", log.Warnings);
+    }
+
     [Fact]
     public void A_throwing_callback_does_not_keep_the_others_from_being_called()
     {
