@@ -29,5 +29,5 @@ public struct LabColor
         return MathF.Sqrt(dl * dl + da * da + db * db);
     }
 
-    public override readonly string ToString() => $"Lab({lStar:0.##}, {aStar:0.##}, {bStar:0.##})";
+    public override readonly string ToString() => FormattableString.Invariant($"Lab({lStar:0.##}, {aStar:0.##}, {bStar:0.##})");
 }
