@@ -1,0 +1,25 @@
+namespace Kestrune.Huetrace.Studio.Catalogue;
+
+/// <summary>
+/// One picture of the catalogue: the game's settings of the level (descriptor, coins, lock) and the studio's recipe
+/// for rebuilding it (source and import options).
+/// </summary>
+public sealed class CatalogueLevel
+{
+    public string Id { get; set; } = "";
+
+    /// <summary>Resource path of the two-line descriptor (id, resource path).</summary>
+    public string LevelFile { get; set; } = "";
+
+    public int CoinsToAward { get; set; }
+    public bool Locked { get; set; }
+    public int CoinsToUnlock { get; set; }
+
+    /// <summary>A file under content-src/, or a generator recipe "generate:KIND:SEED".</summary>
+    public string Source { get; set; } = "";
+
+    public int Size { get; set; }
+    public float Threshold { get; set; }
+    public int? MinRegion { get; set; }
+    public int? MinLabel { get; set; }
+}

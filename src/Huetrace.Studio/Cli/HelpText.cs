@@ -1,0 +1,45 @@
+namespace Kestrune.Huetrace.Studio.Cli;
+
+/// <summary>The text of --help.</summary>
+public static class HelpText
+{
+    public const string Text = """
+        huetrace-studio: makes Huetrace's pictures from artwork.
+
+        Usage: huetrace-studio COMMAND [OPTIONS]
+
+        Commands:
+          import FILE --id ID --category NAME [options]
+              Makes one picture of an SVG or PNG file, or of a generator recipe generate:KIND:SEED, and adds it to
+              the catalogue. SVG lines are the groups whose id starts with "line" and black shapes; PNG lines are its
+              dark pixels, or the borders between its colours when it has none.
+                --size N          longer side of an SVG picture in pixels (default 1024; a PNG keeps its size)
+                --threshold DE    merge colours closer than this CIE76 delta E (default 8)
+                --min-region N    absorb regions of fewer pixels (default 80 at 1024 px)
+                --min-label N     absorb regions whose number would be smaller (default 5 px at 1024 px)
+                --coins N         coins for the first completion (default: by the number of regions)
+                --locked          the picture must be unlocked with coins ...
+                --price N         ... this many
+                --name-en TEXT    English name of a new category (default: from NAME)
+                --name-ru TEXT    Russian name of a new category (default: the English name)
+                --timings         print the time of each stage
+          build [--only ID] [--timings]
+              Remakes every picture of the catalogue from its source; the same sources give identical files.
+          check
+              Validates every picture and prints a table: picture, size, colours, regions, smallest region and
+              smallest label. Exits with 1 on any problem.
+          preview ID --out FILE [--no-labels]
+              Draws the finished picture (every region filled, lines over it, number boxes outlined) as a PNG.
+          generate KIND --seed N [--out FILE]
+              Writes generated artwork as SVG (KIND: mandala, stained-glass, scene) to FILE or standard output.
+          sounds
+              Synthesises the game's sounds into the content folder.
+
+        Options of every command:
+          --content DIR       the content folder (default: the nearest "content" folder)
+          --sources DIR       the artwork sources (default: content-src beside the content folder)
+          --help              this text
+
+        Exit codes: 0 success, 1 failure (the message names the file and the reason).
+        """;
+}
