@@ -1,0 +1,108 @@
+using Raylib_cs;
+
+namespace Kestrune.Engine.Raylib;
+
+/// <summary>One clip on one Raylib audio stream, fed from a frame cursor into the clip's samples.</summary>
+internal sealed unsafe class RaylibVoice : IAudioVoice
+{
+    private readonly AudioClip clip;
+    private readonly RaylibAudioBackend owner;
+    private readonly float[] chunk;
+    private AudioStream stream;
+    private bool loaded;
+    private bool playing;
+    private bool loop;
+    private long cursor;
+    private int silentChunks;
+
+    public RaylibVoice(AudioClip clip, RaylibAudioBackend owner)
+    {
+        this.clip = clip;
+        this.owner = owner;
+        chunk = new float[RaylibAudioBackend.ChunkFrames * clip.Channels];
+    }
+
+    public void Play(float fromSeconds, bool loop, float volume)
+    {
+        if (!loaded)
+        {
+            stream = Raylib_cs.Raylib.LoadAudioStream((uint)clip.SampleRate, 32, (uint)clip.Channels);
+            loaded = Raylib_cs.Raylib.IsAudioStreamValid(stream);
+            if (!loaded)
+            {
+                Log.Warning($"[RaylibAudio] Could not open a stream for \"{clip.Name}\".");
+                return;
+            }
+        }
+        Raylib_cs.Raylib.StopAudioStream(stream);
+        this.loop = loop;
+        cursor = Math.Clamp((long)(fromSeconds * clip.SampleRate), 0, clip.FrameCount);
+        silentChunks = 0;
+        playing = true;
+        // Both halves are free after a stop: fill them so sound starts at once.
+        Refill();
+        Raylib_cs.Raylib.SetAudioStreamVolume(stream, volume);
+        Raylib_cs.Raylib.PlayAudioStream(stream);
+    }
+
+    public void Stop()
+    {
+        playing = false;
+        if (loaded)
+            Raylib_cs.Raylib.StopAudioStream(stream);
+    }
+
+    public void SetVolume(float volume)
+    {
+        if (loaded)
+            Raylib_cs.Raylib.SetAudioStreamVolume(stream, volume);
+    }
+
+    /// <summary>Tops up whichever half-buffers have been played; stops once a one-shot's last samples are out.</summary>
+    public void Refill()
+    {
+        while (playing && Raylib_cs.Raylib.IsAudioStreamProcessed(stream))
+        {
+            if (FillChunk() == 0 && ++silentChunks > 2)
+            {
+                // Two silent halves queued after the end mean the real samples have been heard.
+                Stop();
+                return;
+            }
+            fixed (float* data = chunk)
+                Raylib_cs.Raylib.UpdateAudioStream(stream, data, RaylibAudioBackend.ChunkFrames);
+        }
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        if (loaded)
+            Raylib_cs.Raylib.UnloadAudioStream(stream);
+        loaded = false;
+        owner.Forget(this);
+    }
+
+    /// <summary>Copies the next chunk of samples (wrapping when looping, silence past the end); answers the frames of sound.</summary>
+    private int FillChunk()
+    {
+        var channels = clip.Channels;
+        var total = clip.FrameCount;
+        var written = 0;
+        while (written < RaylibAudioBackend.ChunkFrames)
+        {
+            if (cursor >= total)
+            {
+                if (!loop || total == 0)
+                    break;
+                cursor = 0;
+            }
+            var n = (int)Math.Min(RaylibAudioBackend.ChunkFrames - written, total - cursor);
+            Array.Copy(clip.Samples, cursor * channels, chunk, written * channels, n * channels);
+            written += n;
+            cursor += n;
+        }
+        Array.Clear(chunk, written * channels, chunk.Length - written * channels);
+        return written;
+    }
+}

@@ -1,0 +1,64 @@
+using Raylib_cs;
+
+namespace Kestrune.Engine.Raylib;
+
+public sealed partial class RaylibHost
+{
+    private int framebufferWidth;
+    private int framebufferHeight;
+    private ScreenMapping mapping;
+    private bool active = true;
+
+    private static void OpenWindow(RaylibHostOptions options)
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (options.Antialiasing)
+            flags |= ConfigFlags.Msaa4xHint;
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            throw new WindowUnavailableException(string.IsNullOrEmpty(display)
+                ? "No window could be opened: DISPLAY is not set. Run on a desktop session, or start a virtual display first (e.g. `Xvfb :99 -screen 0 1280x1024x24 &` then `DISPLAY=:99`)."
+                : $"No window could be opened on DISPLAY={display}. Check that the X server (or Xvfb) is running and that OpenGL 3.3 is available.");
+        }
+        // Escape is the game's back key, not a way to close the window.
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    /// <summary>The scene draws in framebuffer pixels; on a high-density display those outnumber window units.</summary>
+    private void UpdateScreen()
+    {
+        var fbw = Raylib_cs.Raylib.GetRenderWidth();
+        var fbh = Raylib_cs.Raylib.GetRenderHeight();
+        if (fbw <= 0 || fbh <= 0)
+            return; // minimised: keep the last size
+        framebufferWidth = fbw;
+        framebufferHeight = fbh;
+        mapping = new ScreenMapping(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), fbw, fbh);
+        Scene.Screen.Resize(fbw, fbh);
+        Scene.Screen.Dpi = 96f * Raylib_cs.Raylib.GetWindowScaleDPI().X;
+    }
+
+    /// <summary>Losing focus or minimising pauses the game (which saves); coming back resumes it.</summary>
+    private void PollWindowState()
+    {
+        var nowActive = Raylib_cs.Raylib.IsWindowFocused() && !Raylib_cs.Raylib.IsWindowMinimized();
+        if (nowActive == active)
+            return;
+        active = nowActive;
+        if (!active)
+        {
+            ReleaseEverything();
+            Scene.NotifyFocus(false);
+            Scene.NotifyPause(true);
+        }
+        else
+        {
+            Scene.NotifyPause(false);
+            Scene.NotifyFocus(true);
+        }
+    }
+}

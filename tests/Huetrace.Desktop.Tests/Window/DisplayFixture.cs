@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Kestrune.Huetrace.Desktop.Tests;
+
+/// <summary>
+/// An X display for window tests: the session's own when it has one, else an Xvfb this fixture starts on a free
+/// display number and stops at the end. Without either, tests skip locally and fail under CI.
+/// </summary>
+public sealed partial class DisplayFixture : IDisposable
+{
+    private readonly Process? xvfb;
+
+    public DisplayFixture()
+    {
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing) && DisplayAnswers(existing))
+        {
+            Display = existing;
+            return;
+        }
+        (xvfb, Display, Problem) = StartXvfb();
+        if (Display != null)
+        {
+            // GLFW reads the C environment, which Environment.SetEnvironmentVariable does not touch.
+            Environment.SetEnvironmentVariable("DISPLAY", Display);
+            _ = SetEnv("DISPLAY", Display, 1);
+        }
+    }
+
+    /// <summary>The display to open windows on, like ":99"; null when none could be had.</summary>
+    public string? Display { get; }
+
+    public string? Problem { get; }
+
+    /// <summary>Skips the test (fails it under CI, where a display must be available) when there is no display.</summary>
+    public string Require()
+    {
+        if (Display != null)
+            return Display;
+        var message = $"No X display for window tests: {Problem} Install Xvfb (apt-get install xvfb) or run in a desktop session.";
+        if (string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase))
+            Assert.Fail(message);
+        Skip.If(true, message);
+        return "";
+    }
+
+    public void Dispose()
+    {
+        if (xvfb is not { HasExited: false })
+            return;
+        xvfb.Kill();
+        xvfb.WaitForExit(5000);
+        xvfb.Dispose();
+    }
+
+    private static bool DisplayAnswers(string display)
+    {
+        var number = DisplayNumber(display);
+        // A display over TCP (ssh forwarding, "host:10") has no local socket; trust it.
+        return number == null || File.Exists($"/tmp/.X11-unix/X{number}") || !display.StartsWith(':');
+    }
+
+    private static string? DisplayNumber(string display)
+    {
+        var colon = display.LastIndexOf(':');
+        if (colon < 0)
+            return null;
+        var rest = display[(colon + 1)..];
+        var dot = rest.IndexOf('.');
+        return dot < 0 ? rest : rest[..dot];
+    }
+
+    private static (Process?, string?, string) StartXvfb()
+    {
+        var program = FindOnPath("Xvfb");
+        if (program == null)
+            return (null, null, "DISPLAY is not set and Xvfb is not installed.");
+        for (var n = 90; n < 160; n++)
+        {
+            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock"))
+                continue;
+            var start = new ProcessStartInfo(program)
+            {
+                ArgumentList = { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" },
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            };
+            var process = Process.Start(start);
+            if (process == null)
+                continue;
+            process.ErrorDataReceived += (_, _) => { };
+            process.OutputDataReceived += (_, _) => { };
+            process.BeginErrorReadLine();
+            process.BeginOutputReadLine();
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (DateTime.UtcNow < deadline && !process.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"))
+                Thread.Sleep(50);
+            if (!process.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
+                return (process, $":{n}", "");
+            if (!process.HasExited)
+                process.Kill();
+            process.Dispose();
+        }
+        return (null, null, "DISPLAY is not set and Xvfb did not start on any of :90..:159.");
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate))
+                return candidate;
+        }
+        return null;
+    }
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnv(string name, string value, int overwrite);
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Kestrune.Engine;
+using Kestrune.Engine.Raylib;
+
+namespace Kestrune.Huetrace.Desktop.Tests;
+
+/// <summary>
+/// The window host replaying a hand-made draw list, checked on the captured frame: texture orientation and
+/// filtering, tints, nested clips and a mask that keeps only its shape's opaque pixels.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class RaylibHostDrawingTests(DisplayFixture display) : IDisposable
+{
+    private static readonly Color32 Background = new(255, 255, 255, 255);
+    private static readonly Color32 Red = new(220, 30, 30, 255);
+    private static readonly Color32 Green = new(30, 200, 60, 255);
+    private static readonly Color32 Blue = new(30, 60, 220, 255);
+    private static readonly Color32 Yellow = new(240, 220, 20, 255);
+    private static readonly Color32 Magenta = new(200, 30, 200, 255);
+    private static readonly Color32 Black = new(0, 0, 0, 255);
+    private static readonly Color32 Orange = new(250, 140, 0, 255);
+
+    private readonly string folder = Directory.CreateTempSubdirectory("huetrace-window-").FullName;
+
+    [SkippableFact]
+    public void A_hand_made_draw_list_lands_on_the_right_pixels()
+    {
+        display.Require();
+        var shot = Path.Combine(folder, "frame.png");
+        var list = BuildList();
+        using (var host = new RaylibHost(new RaylibHostOptions
+        {
+            Width = 400,
+            Height = 300,
+            DataDir = Path.Combine(folder, "data"),
+            MaxFrames = 3,
+            ScreenshotPath = shot,
+            Audio = false,
+        }))
+        {
+            host.Scene.DrawPhase += () => host.RenderTarget.Submit(list);
+            host.Run();
+            Assert.Equal(3, host.FrameCount);
+            Assert.True(host.ScreenshotWritten);
+        }
+
+        var image = Screenshot.Load(shot);
+        Assert.Equal((400, 300), (image.Width, image.Height));
+        image.AssertRegion(new Rect(5, 5, 10, 10), Background, what: "background");
+        image.AssertRegion(new Rect(25, 25, 90, 90), Red, what: "solid quad");
+
+        // A 2 × 2 point-filtered texture: pixel (0, 0) is its bottom-left, and the screen's y is up too.
+        image.AssertRegion(new Rect(145, 25, 40, 40), Blue, what: "texture bottom-left");
+        image.AssertRegion(new Rect(195, 25, 40, 40), Green, what: "texture bottom-right");
+        image.AssertRegion(new Rect(145, 75, 40, 40), Yellow, what: "texture top-left");
+        image.AssertRegion(new Rect(195, 75, 40, 40), Magenta, what: "texture top-right");
+
+        // A clip keeps the big green quad inside 260..320 × 20..80.
+        image.AssertRegion(new Rect(262, 22, 56, 56), Green, what: "inside the clip");
+        image.AssertRegion(new Rect(252, 85, 130, 40), Background, what: "above the clip");
+        image.AssertRegion(new Rect(325, 15, 60, 60), Background, what: "right of the clip");
+
+        // Nested clips draw only where both allow: 70..120 × 200..250.
+        image.AssertRegion(new Rect(72, 202, 46, 46), Blue, what: "inside both clips");
+        image.AssertRegion(new Rect(20, 150, 45, 95), Background, what: "inside the outer clip only");
+        image.AssertRegion(new Rect(125, 200, 40, 45), Background, what: "inside the inner clip only");
+
+        // The mask keeps the black pattern inside the opaque disc centred on (250, 200), radius 50.
+        image.AssertRegion(new Rect(235, 185, 30, 30), Black, what: "masked content inside the disc");
+        image.AssertRegion(new Rect(192, 142, 8, 116), Background, what: "masked content beside the mask's quad");
+        image.AssertRegion(new Rect(290, 152, 8, 8), Background, what: "masked content in the disc's transparent corner");
+        // Drawn after the mask is popped: the stencil no longer holds it back.
+        image.AssertRegion(new Rect(202, 152, 8, 8), Orange, what: "drawing after the mask");
+    }
+
+    private static DrawList BuildList()
+    {
+        var list = new DrawList { ClearColor = Background.ToColor() };
+        Quad(list, null, new Rect(20, 20, 100, 100), Red);
+
+        var checker = new Texture2D(2, 2) { FilterMode = FilterMode.Point, Name = "checker" };
+        checker.SetPixels32([Blue, Green, Yellow, Magenta]);
+        checker.Apply();
+        Quad(list, checker, new Rect(140, 20, 100, 100), new Color32(255, 255, 255, 255));
+
+        list.PushClipRect(new Rect(260, 20, 60, 60));
+        Quad(list, null, new Rect(250, 10, 140, 130), Green);
+        list.PopClipRect();
+
+        list.PushClipRect(new Rect(20, 150, 100, 100));
+        list.PushClipRect(new Rect(70, 200, 100, 100));
+        Quad(list, null, new Rect(0, 140, 200, 150), Blue);
+        list.PopClipRect();
+        list.PopClipRect();
+
+        list.PushMask(showMaskGraphic: false);
+        Quad(list, Disc(64), new Rect(200, 150, 100, 100), new Color32(255, 255, 255, 255));
+        list.BeginMaskedContent();
+        Quad(list, null, new Rect(190, 140, 120, 120), Black);
+        list.PopMask();
+        Quad(list, null, new Rect(200, 150, 12, 12), Orange);
+        return list;
+    }
+
+    private static Texture2D Disc(int size)
+    {
+        var disc = new Texture2D(size, size) { Name = "disc" };
+        var r = size / 2f;
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var inside = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r)) <= r;
+                disc.SetPixel32(x, y, inside ? new Color32(255, 255, 255, 255) : new Color32(255, 255, 255, 0));
+            }
+        disc.Apply();
+        return disc;
+    }
+
+    private static void Quad(DrawList list, Texture2D? texture, Rect r, Color32 tint) =>
+        list.AddQuad(texture,
+            new UIVertex(new Vector2(r.xMin, r.yMin), tint, new Vector2(0, 0)),
+            new UIVertex(new Vector2(r.xMin, r.yMax), tint, new Vector2(0, 1)),
+            new UIVertex(new Vector2(r.xMax, r.yMax), tint, new Vector2(1, 1)),
+            new UIVertex(new Vector2(r.xMax, r.yMin), tint, new Vector2(1, 0)));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
