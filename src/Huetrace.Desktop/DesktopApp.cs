@@ -1,12 +1,54 @@
+using Kestrune.Engine;
+using Kestrune.Engine.Raylib;
+
 namespace Kestrune.Huetrace.Desktop;
 
-/// <summary>Puts the scene on the window host.</summary>
+/// <summary>Puts the scene on the window host: logging, the data folder, the window, the scene, the run.</summary>
 internal static class DesktopApp
 {
     public static int Run(DesktopOptions options)
     {
-        // The window host arrives with the UI toolkit; until then the app can only describe itself.
-        Console.Error.WriteLine("huetrace: the window host is not built yet; see --help.");
-        return 1;
+        if (options.ContentDir != null && !Directory.Exists(options.ContentDir))
+        {
+            Console.Error.WriteLine($"huetrace: the content folder \"{options.ContentDir}\" does not exist.");
+            return 2;
+        }
+        var dataDir = Path.GetFullPath(DataFolder.ResolvePath(options.DataDir));
+        using var log = new DesktopLog(dataDir);
+        RaylibHost host;
+        try
+        {
+            host = new RaylibHost(new RaylibHostOptions
+            {
+                Width = options.Width,
+                Height = options.Height,
+                ContentRoot = options.ContentDir,
+                DataDir = dataDir,
+                MaxFrames = options.Frames,
+                ScreenshotPath = options.ScreenshotPath,
+            });
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"huetrace: {e.Message}");
+            return 1;
+        }
+        using (host)
+        {
+            try
+            {
+                DesktopScene.Build(host, options);
+                host.Run();
+            }
+            catch (Exception e)
+            {
+                // The host has already shut the scene down (and saved) on the way out.
+                Log.Error($"[DesktopApp] The run stopped on an unexpected error: {e}");
+                return 1;
+            }
+        }
+        if (options.ScreenshotPath != null && !host.ScreenshotWritten)
+            return 1;
+        return 0;
     }
 }

@@ -11,8 +11,7 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
     private AudioStream stream;
     private bool loaded;
     private bool playing;
-    private bool loop;
-    private long cursor;
+    private readonly ClipReader reader;
     private int silentChunks;
 
     public RaylibVoice(AudioClip clip, RaylibAudioBackend owner)
@@ -20,6 +19,7 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
         this.clip = clip;
         this.owner = owner;
         chunk = new float[RaylibAudioBackend.ChunkFrames * clip.Channels];
+        reader = new ClipReader(clip);
     }
 
     public void Play(float fromSeconds, bool loop, float volume)
@@ -35,8 +35,8 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
             }
         }
         Raylib_cs.Raylib.StopAudioStream(stream);
-        this.loop = loop;
-        cursor = Math.Clamp((long)(fromSeconds * clip.SampleRate), 0, clip.FrameCount);
+        reader.Loop = loop;
+        reader.Seek(fromSeconds);
         silentChunks = 0;
         playing = true;
         // Both halves are free after a stop: fill them so sound starts at once.
@@ -63,7 +63,7 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
     {
         while (playing && Raylib_cs.Raylib.IsAudioStreamProcessed(stream))
         {
-            if (FillChunk() == 0 && ++silentChunks > 2)
+            if (reader.Fill(chunk) == 0 && ++silentChunks > 2)
             {
                 // Two silent halves queued after the end mean the real samples have been heard.
                 Stop();
@@ -81,28 +81,5 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
             Raylib_cs.Raylib.UnloadAudioStream(stream);
         loaded = false;
         owner.Forget(this);
-    }
-
-    /// <summary>Copies the next chunk of samples (wrapping when looping, silence past the end); answers the frames of sound.</summary>
-    private int FillChunk()
-    {
-        var channels = clip.Channels;
-        var total = clip.FrameCount;
-        var written = 0;
-        while (written < RaylibAudioBackend.ChunkFrames)
-        {
-            if (cursor >= total)
-            {
-                if (!loop || total == 0)
-                    break;
-                cursor = 0;
-            }
-            var n = (int)Math.Min(RaylibAudioBackend.ChunkFrames - written, total - cursor);
-            Array.Copy(clip.Samples, cursor * channels, chunk, written * channels, n * channels);
-            written += n;
-            cursor += n;
-        }
-        Array.Clear(chunk, written * channels, chunk.Length - written * channels);
-        return written;
     }
 }

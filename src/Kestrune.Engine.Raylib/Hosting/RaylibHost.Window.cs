@@ -11,6 +11,8 @@ public sealed partial class RaylibHost
 
     private static void OpenWindow(RaylibHostOptions options)
     {
+        if (OperatingSystem.IsLinux() && X11.WhyNoDisplay() is { } problem)
+            throw new WindowUnavailableException(problem);
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (options.Antialiasing)
@@ -19,10 +21,8 @@ public sealed partial class RaylibHost
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
-            var display = Environment.GetEnvironmentVariable("DISPLAY");
-            throw new WindowUnavailableException(string.IsNullOrEmpty(display)
-                ? "No window could be opened: DISPLAY is not set. Run on a desktop session, or start a virtual display first (e.g. `Xvfb :99 -screen 0 1280x1024x24 &` then `DISPLAY=:99`)."
-                : $"No window could be opened on DISPLAY={display}. Check that the X server (or Xvfb) is running and that OpenGL 3.3 is available.");
+            throw new WindowUnavailableException(
+                $"No window could be opened on DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}: the display has no OpenGL 3.3. Install Mesa (apt-get install libgl1-mesa-dri) or use a display with GPU drivers; under Xvfb, Mesa's llvmpipe serves.");
         }
         // Escape is the game's back key, not a way to close the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);

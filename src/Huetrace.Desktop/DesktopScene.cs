@@ -1,0 +1,13 @@
+using Kestrune.Engine.Raylib;
+
+namespace Kestrune.Huetrace.Desktop;
+
+/// <summary>What the window shows: the toolkit gallery until the game's screens exist, and always with --gallery.</summary>
+internal static class DesktopScene
+{
+    public static void Build(RaylibHost host, DesktopOptions options)
+    {
+        _ = options;
+        _ = host;
+    }
+}

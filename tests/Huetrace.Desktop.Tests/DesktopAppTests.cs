@@ -1,0 +1,41 @@
+namespace Kestrune.Huetrace.Desktop.Tests;
+
+/// <summary>The app's ways of refusing to start, each with a message that says what to do.</summary>
+public sealed class DesktopAppTests
+{
+    [Fact]
+    public void Without_a_display_the_app_says_so_and_exits_with_1()
+    {
+        var data = Directory.CreateTempSubdirectory("huetrace-nodisplay-").FullName;
+        try
+        {
+            var result = DesktopProcess.Run(["--frames", "1", "--data-dir", data],
+                new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+            Assert.Equal(1, result.ExitCode);
+            Assert.Contains("DISPLAY", result.Errors);
+            Assert.Contains("Xvfb", result.Errors);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("--frames", "zero")]
+    [InlineData("--bogus")]
+    public void A_wrong_option_exits_with_2_and_the_usage(params string[] args)
+    {
+        var result = DesktopProcess.Run(args, new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("Usage: huetrace", result.Errors);
+    }
+
+    [Fact]
+    public void A_content_folder_that_does_not_exist_is_refused()
+    {
+        var result = DesktopProcess.Run(["--content", "/nonexistent/huetrace-content"], new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("/nonexistent/huetrace-content", result.Errors);
+    }
+}
