@@ -100,6 +100,16 @@ public sealed partial class RaylibHost : IDisposable
         Raylib_cs.Raylib.EndDrawing();
     }
 
+    /// <summary>Draws a list and waits for the GPU to finish it, outside the scene's frame: for measuring the renderer.</summary>
+    internal void DrawAndFinish(DrawList list)
+    {
+        UpdateScreen();
+        Raylib_cs.Raylib.BeginDrawing();
+        renderer.Render(list, framebufferWidth, framebufferHeight);
+        Gl.Finish();
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
     // The window's close button arrives between frames, after the last frame was shown; draw that frame again to keep it.
     private void CaptureOnClose()
     {

@@ -23,11 +23,12 @@ public sealed class RaylibHostDrawingTests(DisplayFixture display) : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("huetrace-window-").FullName;
 
     [SkippableFact]
-    public void A_hand_made_draw_list_lands_on_the_right_pixels()
+    public void A_hand_made_draw_list_lands_on_the_right_pixels_and_the_run_ends_with_one_quit()
     {
         display.Require();
         var shot = Path.Combine(folder, "frame.png");
         var list = BuildList();
+        LifecycleProbe probe;
         using (var host = new RaylibHost(new RaylibHostOptions
         {
             Width = 400,
@@ -39,10 +40,16 @@ public sealed class RaylibHostDrawingTests(DisplayFixture display) : IDisposable
         }))
         {
             host.Scene.DrawPhase += () => host.RenderTarget.Submit(list);
+            probe = host.Scene.CreateObject("probe").AddComponent<LifecycleProbe>();
             host.Run();
             Assert.Equal(3, host.FrameCount);
             Assert.True(host.ScreenshotWritten);
         }
+        // Three frames, no pause (the window kept its focus), then one quit and the scene torn down.
+        Assert.Equal(3, probe.Updates);
+        Assert.Equal((0, 0), (probe.Pauses, probe.FocusLosses));
+        Assert.Equal((1, 1), (probe.Quits, probe.Destroys));
+        Assert.InRange(probe.LongestFrame, 0f, RaylibHost.MaxFrameTime);
 
         var image = Screenshot.Load(shot);
         Assert.Equal((400, 300), (image.Width, image.Height));
