@@ -26,32 +26,23 @@ public sealed class RaylibHostDrawingTests(DisplayFixture display) : IDisposable
     public void A_hand_made_draw_list_lands_on_the_right_pixels_and_the_run_ends_with_one_quit()
     {
         display.Require();
-        var shot = Path.Combine(folder, "frame.png");
-        var list = BuildList();
-        LifecycleProbe probe;
-        using (var host = new RaylibHost(new RaylibHostOptions
+        LifecycleProbe? probe = null;
+        var image = RunFrames(BuildList(), 400, 300, frames: 3, host =>
         {
-            Width = 400,
-            Height = 300,
-            DataDir = Path.Combine(folder, "data"),
-            MaxFrames = 3,
-            ScreenshotPath = shot,
-            Audio = false,
-        }))
-        {
-            host.Scene.DrawPhase += () => host.RenderTarget.Submit(list);
             probe = host.Scene.CreateObject("probe").AddComponent<LifecycleProbe>();
-            host.Run();
-            Assert.Equal(3, host.FrameCount);
-            Assert.True(host.ScreenshotWritten);
-        }
+            return () =>
+            {
+                Assert.Equal(3, host.FrameCount);
+                Assert.True(host.ScreenshotWritten);
+            };
+        });
+
         // Three frames, no pause (the window kept its focus), then one quit and the scene torn down.
+        Assert.NotNull(probe);
         Assert.Equal(3, probe.Updates);
         Assert.Equal((0, 0), (probe.Pauses, probe.FocusLosses));
         Assert.Equal((1, 1), (probe.Quits, probe.Destroys));
         Assert.InRange(probe.LongestFrame, 0f, RaylibHost.MaxFrameTime);
-
-        var image = Screenshot.Load(shot);
         Assert.Equal((400, 300), (image.Width, image.Height));
         image.AssertRegion(new Rect(5, 5, 10, 10), Background, what: "background");
         image.AssertRegion(new Rect(25, 25, 90, 90), Red, what: "solid quad");
@@ -78,6 +69,89 @@ public sealed class RaylibHostDrawingTests(DisplayFixture display) : IDisposable
         image.AssertRegion(new Rect(290, 152, 8, 8), Background, what: "masked content in the disc's transparent corner");
         // Drawn after the mask is popped: the stencil no longer holds it back.
         image.AssertRegion(new Rect(202, 152, 8, 8), Orange, what: "drawing after the mask");
+    }
+
+    [SkippableFact]
+    public void Nested_masks_draw_only_where_both_shapes_are_and_a_shown_mask_graphic_is_drawn()
+    {
+        display.Require();
+        var list = new DrawList { ClearColor = Background.ToColor() };
+        var grey = new Color32(128, 128, 128, 255);
+        list.PushMask(showMaskGraphic: true);
+        Quad(list, null, new Rect(20, 20, 160, 160), grey);
+        list.BeginMaskedContent();
+        list.PushMask(showMaskGraphic: false);
+        Quad(list, Disc(64), new Rect(120, 60, 100, 100), new Color32(255, 255, 255, 255));
+        list.BeginMaskedContent();
+        Quad(list, null, new Rect(0, 0, 300, 200), Black);
+        list.PopMask();
+        list.PopMask();
+        Quad(list, null, new Rect(185, 10, 15, 15), Orange);
+
+        var image = RunFrames(list, 300, 200);
+        image.AssertRegion(new Rect(30, 30, 20, 20), grey, what: "the shown outer mask graphic");
+        image.AssertRegion(new Rect(140, 100, 20, 20), Black, what: "inside both masks");
+        image.AssertRegion(new Rect(190, 105, 10, 10), Background, what: "inside the disc, outside the outer mask");
+        image.AssertRegion(new Rect(230, 30, 50, 150), Background, what: "outside both masks");
+        image.AssertRegion(new Rect(187, 12, 11, 11), Orange, what: "drawing after both masks");
+    }
+
+    [SkippableFact]
+    public void Applied_pixels_reach_the_screen_and_a_destroyed_texture_draws_nothing()
+    {
+        display.Require();
+        var changing = Solid(Red);
+        var doomed = Solid(Green);
+        var list = new DrawList { ClearColor = Background.ToColor() };
+        Quad(list, changing, new Rect(20, 20, 60, 60), new Color32(255, 255, 255, 255));
+        Quad(list, doomed, new Rect(120, 20, 60, 60), new Color32(255, 255, 255, 255));
+
+        var image = RunFrames(list, 200, 100, frames: 3, host =>
+        {
+            host.Scene.CreateObject("changer").AddComponent<FrameAction>(a => a.Act = frame =>
+            {
+                if (frame == 2)
+                {
+                    changing.SetPixels32([Blue, Blue, Blue, Blue]);
+                    changing.Apply();
+                }
+                if (frame == 3)
+                    doomed.Destroy();
+            });
+            return () => { };
+        });
+        image.AssertRegion(new Rect(25, 25, 50, 50), Blue, what: "the re-applied texture");
+        image.AssertRegion(new Rect(125, 25, 50, 50), Background, what: "the destroyed texture");
+    }
+
+    private static Texture2D Solid(Color32 c)
+    {
+        var t = new Texture2D(2, 2);
+        t.SetPixels32([c, c, c, c]);
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>Runs a window that draws the list every frame; <paramref name="setUp"/> may answer a check to run after the run.</summary>
+    private Screenshot RunFrames(DrawList list, int width, int height, int frames = 2, Func<RaylibHost, Action>? setUp = null)
+    {
+        var shot = Path.Combine(folder, $"frame-{Guid.NewGuid():N}.png");
+        using (var host = new RaylibHost(new RaylibHostOptions
+        {
+            Width = width,
+            Height = height,
+            DataDir = Path.Combine(folder, "data"),
+            MaxFrames = frames,
+            ScreenshotPath = shot,
+            Audio = false,
+        }))
+        {
+            host.Scene.DrawPhase += () => host.RenderTarget.Submit(list);
+            var check = setUp?.Invoke(host);
+            host.Run();
+            check?.Invoke();
+        }
+        return Screenshot.Load(shot);
     }
 
     private static DrawList BuildList()
