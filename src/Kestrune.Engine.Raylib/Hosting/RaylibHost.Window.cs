@@ -7,7 +7,7 @@ public sealed partial class RaylibHost
     private int framebufferWidth;
     private int framebufferHeight;
     private ScreenMapping mapping;
-    private bool active = true;
+    private readonly WindowActivity activity = new();
 
     private static void OpenWindow(RaylibHostOptions options)
     {
@@ -45,20 +45,10 @@ public sealed partial class RaylibHost
     /// <summary>Losing focus or minimising pauses the game (which saves); coming back resumes it.</summary>
     private void PollWindowState()
     {
-        var nowActive = Raylib_cs.Raylib.IsWindowFocused() && !Raylib_cs.Raylib.IsWindowMinimized();
-        if (nowActive == active)
-            return;
-        active = nowActive;
-        if (!active)
+        if (activity.Update(Scene, Raylib_cs.Raylib.IsWindowFocused(), Raylib_cs.Raylib.IsWindowMinimized()))
         {
-            ReleaseEverything();
-            Scene.NotifyFocus(false);
-            Scene.NotifyPause(true);
-        }
-        else
-        {
-            Scene.NotifyPause(false);
-            Scene.NotifyFocus(true);
+            pointer.Cancel(Scene.Input);
+            keys.ReleaseAll(Scene.Input);
         }
     }
 }
