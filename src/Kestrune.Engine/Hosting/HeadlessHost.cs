@@ -28,8 +28,21 @@ public sealed class HeadlessHost : IDisposable
             DeviceLanguage = Options.DeviceLanguage,
         };
         services.Screen.Resize(Options.ScreenWidth, Options.ScreenHeight);
+        services.RenderTarget = capture;
         Scene = new Scene(services);
         Scene.Current = Scene;
+    }
+
+    private readonly FrameCapture capture = new();
+
+    /// <summary>The draw list of the last frame that drew a UI (the renderer reuses it, so read it before the next step).</summary>
+    public DrawList? LastFrame => capture.Last;
+
+    private sealed class FrameCapture : IRenderTarget
+    {
+        public DrawList? Last { get; private set; }
+
+        public void Submit(DrawList frame) => Last = frame;
     }
 
     public HostOptions Options { get; }

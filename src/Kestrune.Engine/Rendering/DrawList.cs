@@ -30,16 +30,26 @@ public sealed class DrawList
     {
         if (triangleVertices.Length == 0)
             return;
-        if (triangleVertices.Length % 3 != 0)
-            throw new ArgumentException($"{triangleVertices.Length} vertices are not whole triangles.");
-        EnsureCapacity(VertexCount + triangleVertices.Length);
-        triangleVertices.CopyTo(vertices.AsSpan(VertexCount));
+        triangleVertices.CopyTo(AppendTriangles(texture, triangleVertices.Length, isText));
+    }
+
+    /// <summary>
+    /// Reserves room for triangles and answers it for the caller to fill (no copy); merges into the previous
+    /// command when the texture matches. The span is valid until the next call that adds vertices.
+    /// </summary>
+    public Span<UIVertex> AppendTriangles(Texture2D? texture, int vertexCount, bool isText = false)
+    {
+        if (vertexCount == 0)
+            return [];
+        if (vertexCount < 0 || vertexCount % 3 != 0)
+            throw new ArgumentException($"{vertexCount} vertices are not whole triangles.");
+        EnsureCapacity(VertexCount + vertexCount);
         var last = commands.Count - 1;
         if (last >= 0 && commands[last].kind == DrawCommandKind.Triangles && commands[last].texture == texture
             && commands[last].isText == isText && commands[last].firstVertex + commands[last].vertexCount == VertexCount)
         {
             var merged = commands[last];
-            merged.vertexCount += triangleVertices.Length;
+            merged.vertexCount += vertexCount;
             commands[last] = merged;
         }
         else
@@ -49,11 +59,13 @@ public sealed class DrawList
                 kind = DrawCommandKind.Triangles,
                 texture = texture,
                 firstVertex = VertexCount,
-                vertexCount = triangleVertices.Length,
+                vertexCount = vertexCount,
                 isText = isText,
             });
         }
-        VertexCount += triangleVertices.Length;
+        var span = vertices.AsSpan(VertexCount, vertexCount);
+        VertexCount += vertexCount;
+        return span;
     }
 
     /// <summary>Adds a quad given as four corners in the order bottom-left, top-left, top-right, bottom-right.</summary>

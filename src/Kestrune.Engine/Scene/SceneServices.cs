@@ -22,6 +22,9 @@ public sealed class SceneServices
     /// <summary>The device language as an IETF tag ("en", "ru-RU"); from LANG on Linux, settable by hosts and tests.</summary>
     public string DeviceLanguage { get; set; } = Application.LanguageFromEnvironment();
 
+    /// <summary>Where the UI renderer hands each frame's draw list; null draws nowhere (set by the host).</summary>
+    public IRenderTarget? RenderTarget { get; set; }
+
     /// <summary>The frame rate the game asks for; the desktop host caps its loop at it.</summary>
     public int TargetFrameRate { get; set; } = 60;
 }

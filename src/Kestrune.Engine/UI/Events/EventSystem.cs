@@ -1,0 +1,100 @@
+using System.Numerics;
+
+namespace Kestrune.Engine;
+
+/// <summary>
+/// Turns the frame's raw pointer input into UI events, at the start of the frame (the scene's input phase): for
+/// each pointer in the order its events came, the topmost graphic under it is found and the nearest handler
+/// above it gets pointer-down, pointer-up, click, begin-drag (once the pointer moved
+/// <see cref="DragThreshold"/> pixels from where it went down), drag and end-drag; the wheel scrolls what is
+/// under the mouse. Every pointer is followed on its own, so several fingers can press and drag at once.
+/// One event system serves a scene; a second one stays idle.
+/// </summary>
+public sealed partial class EventSystem : Component
+{
+    private readonly Dictionary<int, PointerEventData> pointers = [];
+    private Scene? registeredOn;
+
+    /// <summary>Pixels a pointer must move, on a 96-dpi screen, before a drag begins; denser screens scale it up.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The threshold in this screen's pixels.</summary>
+    public float EffectiveDragThreshold => DragThreshold * MathF.Max(1f, (Scene?.Screen.Dpi ?? 96f) / 96f);
+
+    /// <summary>The event system serving a scene, or null.</summary>
+    public static EventSystem? Current(Scene scene) =>
+        scene.Singletons.TryGetValue(typeof(EventSystem), out var e) ? (EventSystem)e : null;
+
+    /// <summary>What the event system knows of a pointer now, or null when it has not seen it.</summary>
+    public PointerEventData? GetPointer(int pointerId) => pointers.GetValueOrDefault(pointerId);
+
+    protected internal override void OnEnable()
+    {
+        var scene = Scene!;
+        if (Current(scene) is { } other && other != this)
+        {
+            Log.Warning($"[EventSystem] \"{Name}\" is a second event system in the scene; \"{other.Name}\" keeps serving it.");
+            return;
+        }
+        scene.Singletons[typeof(EventSystem)] = this;
+        scene.InputPhase += Process;
+        registeredOn = scene;
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (registeredOn == null)
+            return;
+        registeredOn.InputPhase -= Process;
+        registeredOn.Singletons.Remove(typeof(EventSystem));
+        registeredOn = null;
+        foreach (var data in pointers.Values)
+            Release(data, data.Position, cancelled: true);
+        pointers.Clear();
+    }
+
+    protected internal override void OnCloned()
+    {
+        pointers.Clear();
+        registeredOn = null;
+    }
+
+    private void Process()
+    {
+        var scene = registeredOn;
+        if (scene == null)
+            return;
+        var events = scene.Input.PointerEvents;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            switch (e.Kind)
+            {
+                case PointerEventKind.Down:
+                    Press(Pointer(e.PointerId), e.Position);
+                    break;
+                case PointerEventKind.Move:
+                    Move(Pointer(e.PointerId), e.Position);
+                    break;
+                case PointerEventKind.Up:
+                case PointerEventKind.Cancel:
+                    if (pointers.TryGetValue(e.PointerId, out var data))
+                        Release(data, e.Position, e.Kind == PointerEventKind.Cancel);
+                    break;
+            }
+        }
+        var wheel = scene.Input.WheelDelta;
+        if (wheel != Vector2.Zero)
+            Scroll(scene.Input.MousePosition, wheel);
+    }
+
+    private PointerEventData Pointer(int id)
+    {
+        if (!pointers.TryGetValue(id, out var data))
+        {
+            data = new PointerEventData(id);
+            pointers[id] = data;
+        }
+        return data;
+    }
+}

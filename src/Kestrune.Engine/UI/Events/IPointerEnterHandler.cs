@@ -1,0 +1,7 @@
+namespace Kestrune.Engine;
+
+/// <summary>Told when a pointer came over the element.</summary>
+public interface IPointerEnterHandler : IEventSystemHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Kestrune.Engine;
+
+/// <summary>A texture stretched over the rectangle, showing the part given by <see cref="UvRect"/>.</summary>
+public class RawImage : Graphic
+{
+    private Texture2D? texture;
+    private Rect uvRect = new(0, 0, 1, 1);
+    private bool drawColorWithoutTexture;
+
+    /// <summary>The texture shown; null draws nothing (not even the colour), as an empty picture layer should.</summary>
+    public Texture2D? Texture { get => texture; set { if (texture != value) { texture = value; SetVerticesDirty(); } } }
+
+    public Rect UvRect { get => uvRect; set { if (uvRect != value) { uvRect = value; SetVerticesDirty(); } } }
+
+    /// <summary>When true, a RawImage without a texture draws its colour like a plain image.</summary>
+    public bool DrawColorWithoutTexture { get => drawColorWithoutTexture; set { if (drawColorWithoutTexture != value) { drawColorWithoutTexture = value; SetVerticesDirty(); } } }
+
+    public override Texture2D? MainTexture => texture;
+
+    protected override void OnPopulateMesh(UIMesh target)
+    {
+        if (texture == null && !drawColorWithoutTexture)
+            return;
+        var r = RectTransform.Rect;
+        target.AddQuad(r.min, r.max, uvRect.min, uvRect.max, Color.ToColor32());
+    }
+}

@@ -1,0 +1,137 @@
+namespace Kestrune.Engine;
+
+/// <summary>
+/// The UI of one scene: its canvases in drawing order, the layout pass (only when something changed since the
+/// last one) and the drawing of every canvas into one draw list, handed to the scene's render target.
+/// </summary>
+public sealed class UISystem
+{
+    private readonly Scene scene;
+    private readonly List<Canvas> canvases = [];
+    private readonly List<Canvas> ordered = [];
+    private readonly UIRenderer renderer = new();
+    private bool orderDirty = true;
+    private int orderedHierarchyVersion = -1;
+    private int layoutStamp = -1;
+    private int layoutControllers;
+    private int nextOrder;
+
+    private UISystem(Scene scene)
+    {
+        this.scene = scene;
+        scene.LayoutPhase += RunLayout;
+        scene.DrawPhase += Draw;
+    }
+
+    /// <summary>The UI system of a scene, made on first use.</summary>
+    public static UISystem For(Scene scene)
+    {
+        if (scene.Singletons.TryGetValue(typeof(UISystem), out var existing))
+            return (UISystem)existing;
+        var system = new UISystem(scene);
+        scene.Singletons[typeof(UISystem)] = system;
+        return system;
+    }
+
+    /// <summary>The frame's draw list, as last built.</summary>
+    public DrawList DrawList => renderer.DrawList;
+
+    /// <summary>How many layout passes ran; unchanged frames add none.</summary>
+    public int LayoutPassCount { get; private set; }
+
+    /// <summary>Root canvases, first drawn first (by sorting order, then scene order).</summary>
+    public IReadOnlyList<Canvas> OrderedCanvases
+    {
+        get
+        {
+            if (orderDirty || orderedHierarchyVersion != scene.HierarchyVersion)
+                Reorder();
+            return ordered;
+        }
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (canvases.Contains(canvas))
+            return;
+        canvas.Order = nextOrder++;
+        canvases.Add(canvas);
+        orderDirty = true;
+        UIChanges.Bump();
+    }
+
+    internal void Unregister(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        orderDirty = true;
+        UIChanges.Bump();
+    }
+
+    internal static void LayoutControllerEnabled(Component controller, bool enabled)
+    {
+        if (controller.Scene is not { } s)
+            return;
+        For(s).layoutControllers += enabled ? 1 : -1;
+        UIChanges.Bump();
+    }
+
+    /// <summary>Fits every canvas to the screen and, when anything changed, lays out every tree.</summary>
+    public void RunLayout()
+    {
+        var list = OrderedCanvases;
+        for (var i = 0; i < list.Count; i++)
+            list[i].Refresh();
+        if (layoutControllers <= 0 || layoutStamp == UIChanges.Stamp)
+            return;
+        for (var i = 0; i < list.Count; i++)
+            LayoutRebuilder.Rebuild(list[i].SceneObject);
+        LayoutPassCount++;
+        // The pass converges in one go, so what it changed itself needs no second pass.
+        layoutStamp = UIChanges.Stamp;
+    }
+
+    /// <summary>Draws every canvas and hands the list to the render target.</summary>
+    public void Draw()
+    {
+        renderer.Build(OrderedCanvases);
+        scene.Services.RenderTarget?.Submit(renderer.DrawList);
+    }
+
+    private void Reorder()
+    {
+        ordered.Clear();
+        foreach (var c in canvases)
+            if (!c.IsDestroyed && c.IsActiveAndEnabled && c.IsRootCanvas)
+                ordered.Add(c);
+        // Insertion sort: few canvases, already in order almost always, and no allocation.
+        for (var i = 1; i < ordered.Count; i++)
+        {
+            var item = ordered[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(ordered[j], item) > 0)
+            {
+                ordered[j + 1] = ordered[j];
+                j--;
+            }
+            ordered[j + 1] = item;
+        }
+        orderDirty = false;
+        orderedHierarchyVersion = scene.HierarchyVersion;
+    }
+
+    private static int Compare(Canvas a, Canvas b)
+    {
+        if (a.SortingOrder != b.SortingOrder)
+            return a.SortingOrder.CompareTo(b.SortingOrder);
+        var ia = RootIndex(a.SceneObject);
+        var ib = RootIndex(b.SceneObject);
+        return ia != ib ? ia.CompareTo(ib) : a.Order.CompareTo(b.Order);
+    }
+
+    private static int RootIndex(SceneObject obj)
+    {
+        while (obj.Parent != null)
+            obj = obj.Parent;
+        return obj.SiblingIndex;
+    }
+}
