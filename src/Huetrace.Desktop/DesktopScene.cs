@@ -7,7 +7,8 @@ internal static class DesktopScene
 {
     public static void Build(RaylibHost host, DesktopOptions options)
     {
-        _ = options;
-        _ = host;
+        // The game's screens take over here once they exist; --gallery will keep choosing the gallery.
+        _ = options.Gallery;
+        GalleryScene.Build(host.Scene);
     }
 }

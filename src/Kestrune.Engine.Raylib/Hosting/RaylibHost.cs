@@ -25,7 +25,10 @@ public sealed partial class RaylibHost : IDisposable
         var services = new SceneServices(
             new ContentStore(ContentStore.LocateRoot(options.ContentRoot)),
             new DataFolder(options.DataDir),
-            audio);
+            audio)
+        {
+            RenderTarget = renderer,
+        };
         Scene = new Scene(services);
         Scene.Current = Scene;
         UpdateScreen();
