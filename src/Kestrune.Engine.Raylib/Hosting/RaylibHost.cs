@@ -43,6 +43,9 @@ public sealed partial class RaylibHost : IDisposable
 
     public int FrameCount { get; private set; }
 
+    /// <summary>The window's top-left corner on the desktop, in window units.</summary>
+    public System.Numerics.Vector2 WindowPosition => Raylib_cs.Raylib.GetWindowPosition();
+
     /// <summary>Whether the last frame was written to <see cref="RaylibHostOptions.ScreenshotPath"/>.</summary>
     public bool ScreenshotWritten { get; private set; }
 

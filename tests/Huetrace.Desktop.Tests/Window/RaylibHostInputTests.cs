@@ -1,0 +1,77 @@
+using Kestrune.Engine;
+using Kestrune.Engine.Raylib;
+
+namespace Kestrune.Huetrace.Desktop.Tests;
+
+/// <summary>The gallery in a window, driven by real X mouse, wheel and key events.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class RaylibHostInputTests(DisplayFixture display) : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("huetrace-input-").FullName;
+
+    /// <summary>Notes whether the back key reached a component.</summary>
+    private sealed class BackKeyWatcher : Component
+    {
+        public bool Seen { get; private set; }
+
+        protected override void Update() => Seen |= Input.BackPressed;
+    }
+
+    [SkippableFact]
+    public void A_click_presses_the_button_under_it_the_wheel_scrolls_and_escape_is_the_back_key()
+    {
+        display.Require();
+        using var fake = FakeInput.TryOpen();
+        Skip.If(fake == null, "the XTest extension is not available to send input");
+        using var host = new RaylibHost(new RaylibHostOptions
+        {
+            Width = 1280,
+            Height = 720,
+            DataDir = Path.Combine(folder, "data"),
+            MaxFrames = 40,
+            Audio = false,
+        });
+        GalleryScene.Build(host.Scene);
+        var watcher = host.Scene.CreateObject("watcher").AddComponent<BackKeyWatcher>();
+        // Gallery rectangles are measured from the window's top-left corner, as X positions are.
+        var origin = host.WindowPosition;
+        var button = GalleryScene.FirstButtonRect.center;
+        var viewport = GalleryScene.ScrollViewportRect.center;
+        string? counter = null;
+        float? scrollPosition = null;
+        host.Scene.CreateObject("driver").AddComponent<FrameAction>(a => a.Act = frame =>
+        {
+            switch (frame)
+            {
+                case 4: fake!.MoveTo((int)(origin.X + button.X), (int)(origin.Y + button.Y)); break;
+                case 7: fake!.Button(1, press: true); break;
+                case 10: fake!.Button(1, press: false); break;
+                case 13: fake!.MoveTo((int)(origin.X + viewport.X), (int)(origin.Y + viewport.Y)); break;
+                case 16: fake!.WheelDown(); break;
+                case 19: fake!.Escape(press: true); break;
+                case 22: fake!.Escape(press: false); break;
+                case 35:
+                    // Read before the run ends: the shutdown destroys the scene.
+                    counter = host.Scene.FindAll<Text>().Select(t => t.Value).FirstOrDefault(v => v.StartsWith("Clicks", StringComparison.Ordinal));
+                    scrollPosition = host.Scene.FindFirst<ScrollRect>()?.VerticalNormalizedPosition;
+                    break;
+            }
+        });
+        host.Run();
+
+        Assert.Equal("Clicks: 1", counter);
+        Assert.True(scrollPosition < 0.999f, $"the grid did not scroll (position {scrollPosition})");
+        Assert.True(watcher.Seen, "Escape did not arrive as the back key");
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
