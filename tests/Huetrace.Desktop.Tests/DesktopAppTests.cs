@@ -6,19 +6,12 @@ public sealed class DesktopAppTests
     [Fact]
     public void Without_a_display_the_app_says_so_and_exits_with_1()
     {
-        var data = Directory.CreateTempSubdirectory("huetrace-nodisplay-").FullName;
-        try
-        {
-            var result = DesktopProcess.Run(["--frames", "1", "--data-dir", data],
-                new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
-            Assert.Equal(1, result.ExitCode);
-            Assert.Contains("DISPLAY", result.Errors);
-            Assert.Contains("Xvfb", result.Errors);
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        using var data = new TempFolder("huetrace-nodisplay-");
+        var result = DesktopProcess.Run(["--frames", "1", "--data-dir", data.Path],
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("DISPLAY", result.Errors);
+        Assert.Contains("Xvfb", result.Errors);
     }
 
     [Theory]

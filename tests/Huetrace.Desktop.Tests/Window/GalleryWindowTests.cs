@@ -15,7 +15,7 @@ public sealed class GalleryWindowTests(DisplayFixture display) : IDisposable
     private static readonly Color32 Background = GalleryScene.BackgroundColor.ToColor32();
     private static readonly Color32 Orange = new(245, 125, 0, 255);
 
-    private readonly string folder = Directory.CreateTempSubdirectory("huetrace-gallery-").FullName;
+    private readonly TempFolder folder = new("huetrace-gallery-");
 
     private static Rect OnScreen(Rect topLeft) => GalleryScene.ToScreen(topLeft, Height);
 
@@ -29,8 +29,8 @@ public sealed class GalleryWindowTests(DisplayFixture display) : IDisposable
     [SkippableFact]
     public void The_gallery_shows_its_parts_where_they_are_laid_out()
     {
-        var shot = Path.Combine(folder, "gallery.png");
-        var data = Path.Combine(folder, "data");
+        var shot = folder.File("gallery.png");
+        var data = folder.File("data");
         var result = DesktopProcess.Run(
             ["--gallery", "--size", $"{Width}x{Height}", "--frames", "30", "--screenshot", shot, "--data-dir", data],
             new Dictionary<string, string?> { ["DISPLAY"] = display.Require() });
@@ -63,14 +63,5 @@ public sealed class GalleryWindowTests(DisplayFixture display) : IDisposable
         Assert.True(File.Exists(Path.Combine(data, "huetrace.log")), "the app keeps its log in the data folder");
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => folder.Dispose();
 }

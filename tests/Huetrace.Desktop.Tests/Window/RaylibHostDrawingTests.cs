@@ -20,7 +20,7 @@ public sealed class RaylibHostDrawingTests(DisplayFixture display) : IDisposable
     private static readonly Color32 Black = new(0, 0, 0, 255);
     private static readonly Color32 Orange = new(250, 140, 0, 255);
 
-    private readonly string folder = Directory.CreateTempSubdirectory("huetrace-window-").FullName;
+    private readonly TempFolder folder = new("huetrace-window-");
 
     [SkippableFact]
     public void A_hand_made_draw_list_lands_on_the_right_pixels_and_the_run_ends_with_one_quit()
@@ -135,12 +135,12 @@ public sealed class RaylibHostDrawingTests(DisplayFixture display) : IDisposable
     /// <summary>Runs a window that draws the list every frame; <paramref name="setUp"/> may answer a check to run after the run.</summary>
     private Screenshot RunFrames(DrawList list, int width, int height, int frames = 2, Func<RaylibHost, Action>? setUp = null)
     {
-        var shot = Path.Combine(folder, $"frame-{Guid.NewGuid():N}.png");
+        var shot = folder.File($"frame-{Guid.NewGuid():N}.png");
         using (var host = new RaylibHost(new RaylibHostOptions
         {
             Width = width,
             Height = height,
-            DataDir = Path.Combine(folder, "data"),
+            DataDir = folder.File("data"),
             MaxFrames = frames,
             ScreenshotPath = shot,
             Audio = false,
@@ -204,14 +204,5 @@ public sealed class RaylibHostDrawingTests(DisplayFixture display) : IDisposable
             new UIVertex(new Vector2(r.xMax, r.yMax), tint, new Vector2(1, 1)),
             new UIVertex(new Vector2(r.xMax, r.yMin), tint, new Vector2(1, 0)));
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => folder.Dispose();
 }

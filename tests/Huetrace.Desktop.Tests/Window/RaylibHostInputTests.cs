@@ -7,7 +7,7 @@ namespace Kestrune.Huetrace.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class RaylibHostInputTests(DisplayFixture display) : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("huetrace-input-").FullName;
+    private readonly TempFolder folder = new("huetrace-input-");
 
     /// <summary>Notes whether the back key reached a component.</summary>
     private sealed class BackKeyWatcher : Component
@@ -27,7 +27,7 @@ public sealed class RaylibHostInputTests(DisplayFixture display) : IDisposable
         {
             Width = 1280,
             Height = 720,
-            DataDir = Path.Combine(folder, "data"),
+            DataDir = folder.File("data"),
             MaxFrames = 40,
             Audio = false,
         });
@@ -64,14 +64,5 @@ public sealed class RaylibHostInputTests(DisplayFixture display) : IDisposable
         Assert.True(watcher.Seen, "Escape did not arrive as the back key");
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => folder.Dispose();
 }
