@@ -13,27 +13,25 @@ internal sealed partial class DrawListRenderer
     {
         if (markingFrom >= 0 || masks.Count >= MaxMaskDepth)
             return;
-        Rlgl.DrawRenderBatchActive();
         markingFrom = index + 1;
         markingClip = clips.IsEmpty ? null : clips.Current;
         SetStencil(masks.Count, Gl.Incr);
         Rlgl.ColorMask(showMaskGraphic, showMaskGraphic, showMaskGraphic, showMaskGraphic);
-        Raylib_cs.Raylib.BeginShaderMode(maskShader!.Shader);
+        shaders!.UseMask();
     }
 
     private void BeginMaskedContent(int index)
     {
         if (markingFrom < 0)
             return;
-        Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Raylib.EndShaderMode();
+        shaders!.UseDraw();
         masks.Push(new MaskFrame(markingFrom, index, markingClip));
         markingFrom = -1;
         Rlgl.ColorMask(true, true, true, true);
         SetStencil(masks.Count, Gl.Keep);
     }
 
-    private void PopMask(IReadOnlyList<DrawCommand> commands, int index, ReadOnlySpan<UIVertex> vertices)
+    private void PopMask(IReadOnlyList<DrawCommand> commands, int index, int vertexCount)
     {
         // A pop straight after the shape (a mask with no content) still closes the shape's range.
         if (markingFrom >= 0)
@@ -41,18 +39,16 @@ internal sealed partial class DrawListRenderer
         if (masks.Count == 0)
             return;
         var mask = masks.Pop();
-        Rlgl.DrawRenderBatchActive();
         var clipNow = clips.IsEmpty ? (PixelRect?)null : clips.Current;
         if (clipNow != mask.Clip)
             ApplyClip(mask.Clip);
         Rlgl.ColorMask(false, false, false, false);
         SetStencil(masks.Count + 1, Gl.Decr);
-        Raylib_cs.Raylib.BeginShaderMode(maskShader!.Shader);
+        shaders!.UseMask();
         for (var i = mask.FirstCommand; i < mask.EndCommand; i++)
             if (commands[i].kind == DrawCommandKind.Triangles)
-                DrawTriangles(commands[i], vertices);
-        Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Raylib.EndShaderMode();
+                DrawTriangles(commands[i], vertexCount);
+        shaders.UseDraw();
         Rlgl.ColorMask(true, true, true, true);
         if (clipNow != mask.Clip)
             ApplyClip(clipNow);

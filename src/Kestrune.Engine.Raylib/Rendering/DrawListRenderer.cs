@@ -1,21 +1,20 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Kestrune.Engine.Raylib;
 
 /// <summary>
-/// Replays a frame's <see cref="DrawList"/> with rlgl: textured, tinted triangles, scissor clips and stencil masks.
+/// Replays a frame's <see cref="DrawList"/>: the vertices go up in one buffer, each triangles command is one draw
+/// call over its range with its texture, and clips and masks are scissor and stencil state between draws.
 /// The projection is y-up in framebuffer pixels, so the list's screen coordinates go through unchanged and the
 /// scissor box (which GL also measures from the bottom) needs no flipping either.
 /// </summary>
 internal sealed partial class DrawListRenderer : IRenderTarget, IDisposable
 {
-    private const int Triangles = 0x0004;
-
     private readonly TextureCache textures = new();
+    private readonly UIVertexBuffer buffer = new();
     private readonly ClipStack clips = new();
     private readonly Stack<MaskFrame> masks = new();
-    private MaskShader? maskShader;
+    private UIShaders? shaders;
     private int markingFrom = -1;
     private PixelRect? markingClip;
 
@@ -29,34 +28,37 @@ internal sealed partial class DrawListRenderer : IRenderTarget, IDisposable
     /// <summary>Draws the list into the current framebuffer; call between BeginDrawing and EndDrawing.</summary>
     public void Render(DrawList? list, int framebufferWidth, int framebufferHeight)
     {
-        maskShader ??= new MaskShader();
+        shaders ??= new UIShaders();
         BeginFrame(list?.ClearColor ?? new Color(0f, 0f, 0f, 1f), framebufferWidth, framebufferHeight);
-        if (list != null)
+        if (list != null && list.Commands.Count > 0)
         {
             var vertices = list.Vertices;
+            buffer.Upload(vertices);
+            shaders.UseDraw();
             var commands = list.Commands;
             for (var i = 0; i < commands.Count; i++)
-                Execute(commands, i, vertices);
+                Execute(commands, i, vertices.Length);
         }
         EndFrame();
     }
 
     public void Dispose()
     {
-        maskShader?.Dispose();
+        shaders?.Dispose();
+        buffer.Dispose();
         textures.Dispose();
     }
 
     private void BeginFrame(Color clear, int width, int height)
     {
+        // Whatever rlgl has queued goes out first; from here on the GL state is ours until EndFrame.
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, width, height);
-        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, 0, height, -1, 1));
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         // Mirrored elements (negative scale) flip their winding; the UI has no back faces to cull.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         Rlgl.DisableScissorTest();
+        Rlgl.ColorMask(true, true, true, true);
         var c = clear.ToColor32();
         Rlgl.ClearColor(c.r, c.g, c.b, c.a);
         Rlgl.ClearScreenBuffers();
@@ -64,6 +66,8 @@ internal sealed partial class DrawListRenderer : IRenderTarget, IDisposable
         Gl.ClearStencil(0);
         Gl.Clear(Gl.StencilBufferBit);
         Gl.Disable(Gl.StencilTest);
+        shaders!.SetProjection(width, height);
+        Rlgl.ActiveTextureSlot(0);
         clips.Clear();
         masks.Clear();
         markingFrom = -1;
@@ -71,23 +75,23 @@ internal sealed partial class DrawListRenderer : IRenderTarget, IDisposable
 
     private void EndFrame()
     {
-        Rlgl.DrawRenderBatchActive();
-        if (markingFrom >= 0)
-            Raylib_cs.Raylib.EndShaderMode();
         markingFrom = -1;
+        UIVertexBuffer.Unbind();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
         Rlgl.DisableScissorTest();
         Gl.Disable(Gl.StencilTest);
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void Execute(IReadOnlyList<DrawCommand> commands, int index, ReadOnlySpan<UIVertex> vertices)
+    private void Execute(IReadOnlyList<DrawCommand> commands, int index, int vertexCount)
     {
         var command = commands[index];
         switch (command.kind)
         {
             case DrawCommandKind.Triangles:
-                DrawTriangles(command, vertices);
+                DrawTriangles(command, vertexCount);
                 break;
             case DrawCommandKind.PushClipRect:
                 clips.Push(command.clipRect);
@@ -104,37 +108,27 @@ internal sealed partial class DrawListRenderer : IRenderTarget, IDisposable
                 BeginMaskedContent(index);
                 break;
             case DrawCommandKind.PopMask:
-                PopMask(commands, index, vertices);
+                PopMask(commands, index, vertexCount);
                 break;
         }
     }
 
-    private void DrawTriangles(in DrawCommand command, ReadOnlySpan<UIVertex> vertices)
+    private void DrawTriangles(in DrawCommand command, int vertexCount)
     {
         var id = command.texture == null ? Rlgl.GetTextureIdDefault() : textures.Prepare(command.texture);
         if (id == 0)
             return;
-        var start = Math.Clamp(command.firstVertex, 0, vertices.Length);
-        var count = Math.Clamp(command.vertexCount, 0, vertices.Length - start) / 3 * 3;
+        var start = Math.Clamp(command.firstVertex, 0, vertexCount);
+        var count = Math.Clamp(command.vertexCount, 0, vertexCount - start) / 3 * 3;
         if (count == 0)
             return;
-        // rlgl's Begin resets a fresh draw's texture to the default one, and a texture change opens a draw whose mode
-        // is left over from the last batch: set the texture on both sides of Begin so the draw gets mode and texture.
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(Triangles);
-        Rlgl.SetTexture(id);
-        foreach (ref readonly var v in vertices.Slice(start, count))
-        {
-            Rlgl.Color4ub(v.color.r, v.color.g, v.color.b, v.color.a);
-            Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
-            Rlgl.Vertex2f(v.position.X, v.position.Y);
-        }
-        Rlgl.End();
+        // Bound every time: uploading a texture (in Prepare) leaves rlgl's binding at 0.
+        Rlgl.EnableTexture(id);
+        UIVertexBuffer.Draw(start, count);
     }
 
     private static void ApplyClip(PixelRect? rect)
     {
-        Rlgl.DrawRenderBatchActive();
         if (rect is not { } r)
         {
             Rlgl.DisableScissorTest();
