@@ -43,6 +43,9 @@ public sealed partial class RaylibHost : IDisposable
 
     public int FrameCount { get; private set; }
 
+    /// <summary>Asks for a new window size in window units; the scene's screen follows on the next frame.</summary>
+    public void ResizeWindow(int width, int height) => Raylib_cs.Raylib.SetWindowSize(width, height);
+
     /// <summary>The window's top-left corner on the desktop, in window units.</summary>
     public System.Numerics.Vector2 WindowPosition => Raylib_cs.Raylib.GetWindowPosition();
 
