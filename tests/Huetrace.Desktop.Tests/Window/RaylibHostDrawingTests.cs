@@ -124,6 +124,29 @@ public sealed class RaylibHostDrawingTests(DisplayFixture display) : IDisposable
         image.AssertRegion(new Rect(125, 25, 50, 50), Background, what: "the destroyed texture");
     }
 
+    [SkippableTheory]
+    [InlineData(WrapMode.Repeat)]
+    [InlineData(WrapMode.Clamp)]
+    public void Texture_coordinates_past_one_repeat_or_clamp_as_the_texture_asks(WrapMode wrap)
+    {
+        display.Require();
+        var checker = new Texture2D(2, 2) { FilterMode = FilterMode.Point, WrapMode = wrap };
+        checker.SetPixels32([Blue, Green, Yellow, Magenta]);
+        checker.Apply();
+        var list = new DrawList { ClearColor = Background.ToColor() };
+        var white = new Color32(255, 255, 255, 255);
+        list.AddQuad(checker,
+            new UIVertex(new Vector2(0, 0), white, new Vector2(0, 0)),
+            new UIVertex(new Vector2(0, 100), white, new Vector2(0, 2)),
+            new UIVertex(new Vector2(200, 100), white, new Vector2(2, 2)),
+            new UIVertex(new Vector2(200, 0), white, new Vector2(2, 0)));
+
+        var image = RunFrames(list, 200, 100);
+        // The bottom row's third quarter is a second tile's blue when repeating, the edge texel's green when clamped.
+        image.AssertRegion(new Rect(5, 5, 40, 15), Blue, what: "first tile");
+        image.AssertRegion(new Rect(105, 5, 40, 15), wrap == WrapMode.Repeat ? Blue : Green, what: "past u = 1");
+    }
+
     private static Texture2D Solid(Color32 c)
     {
         var t = new Texture2D(2, 2);
