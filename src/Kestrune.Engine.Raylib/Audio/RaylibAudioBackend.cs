@@ -21,6 +21,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the default audio device, or answers null (and says why) when there is none.</summary>
     public static RaylibAudioBackend? TryOpen()
     {
+        if (OperatingSystem.IsLinux())
+            AlsaQuiet.Install();
         Raylib_cs.Raylib.InitAudioDevice();
         if (!Raylib_cs.Raylib.IsAudioDeviceReady())
         {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Kestrune.Engine.Raylib;
@@ -13,6 +14,8 @@ public sealed partial class RaylibHost
     {
         if (OperatingSystem.IsLinux() && X11.WhyNoDisplay() is { } problem)
             throw new WindowUnavailableException(problem);
+        if (OperatingSystem.IsLinux() && RuntimeInformation.ProcessArchitecture == Architecture.X64)
+            RaylibLogBridge.Install();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (options.Antialiasing)
