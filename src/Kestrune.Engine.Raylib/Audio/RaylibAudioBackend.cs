@@ -50,6 +50,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             voice.Refill();
     }
 
+    /// <summary>After the device closed, voices must not touch their streams (Raylib freed them with it).</summary>
+    internal bool IsClosed => closed;
+
     internal void Forget(RaylibVoice voice) => voices.Remove(voice);
 
     public void Dispose()

@@ -24,6 +24,8 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
 
     public void Play(float fromSeconds, bool loop, float volume)
     {
+        if (owner.IsClosed)
+            return;
         if (!loaded)
         {
             stream = Raylib_cs.Raylib.LoadAudioStream((uint)clip.SampleRate, 32, (uint)clip.Channels);
@@ -48,13 +50,13 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
     public void Stop()
     {
         playing = false;
-        if (loaded)
+        if (loaded && !owner.IsClosed)
             Raylib_cs.Raylib.StopAudioStream(stream);
     }
 
     public void SetVolume(float volume)
     {
-        if (loaded)
+        if (loaded && !owner.IsClosed)
             Raylib_cs.Raylib.SetAudioStreamVolume(stream, volume);
     }
 
@@ -77,7 +79,7 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
     public void Dispose()
     {
         Stop();
-        if (loaded)
+        if (loaded && !owner.IsClosed)
             Raylib_cs.Raylib.UnloadAudioStream(stream);
         loaded = false;
         owner.Forget(this);
