@@ -16,6 +16,7 @@ public sealed partial class RaylibHost : IDisposable
     private readonly IAudioBackend audio;
     private bool shutDown;
     private bool disposed;
+    private int appliedFrameRate = -1;
 
     public RaylibHost(RaylibHostOptions options)
     {
@@ -56,6 +57,8 @@ public sealed partial class RaylibHost : IDisposable
     public void Run()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (shutDown)
+            throw new InvalidOperationException("This run has ended and its scene is gone; create a new RaylibHost to run again.");
         try
         {
             var lastDrawn = false;
@@ -97,8 +100,6 @@ public sealed partial class RaylibHost : IDisposable
         Draw(capture: last);
         return last;
     }
-
-    private int appliedFrameRate = -1;
 
     private void Draw(bool capture)
     {
