@@ -10,6 +10,9 @@ namespace Kestrune.Huetrace.Desktop.Tests;
 public sealed partial class DisplayFixture : IDisposable
 {
     private readonly Process? xvfb;
+    private Process? denseXvfb;
+    private string? denseDisplay;
+    private string? denseProblem;
 
     public DisplayFixture()
     {
@@ -19,13 +22,38 @@ public sealed partial class DisplayFixture : IDisposable
             Display = existing;
             return;
         }
-        (xvfb, Display, Problem) = StartXvfb();
+        (xvfb, Display, Problem) = StartXvfb([]);
         if (Display != null)
+            UseDisplay(Display);
+    }
+
+    /// <summary>
+    /// Points this process's windows at a display. GLFW reads the C environment, which
+    /// Environment.SetEnvironmentVariable does not touch, so both are set.
+    /// </summary>
+    public static void UseDisplay(string display)
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        _ = SetEnv("DISPLAY", display, 1);
+    }
+
+    /// <summary>
+    /// A second, private Xvfb that reports twice the usual density (Xft.dpi 192), as a high-density monitor does;
+    /// started on first use. Skips or fails like <see cref="Require"/>.
+    /// </summary>
+    public string RequireDense()
+    {
+        if (denseDisplay == null && denseProblem == null)
         {
-            // GLFW reads the C environment, which Environment.SetEnvironmentVariable does not touch.
-            Environment.SetEnvironmentVariable("DISPLAY", Display);
-            _ = SetEnv("DISPLAY", Display, 1);
+            // Without -noreset the server forgets root properties when its last client leaves.
+            (denseXvfb, denseDisplay, denseProblem) = StartXvfb(["-noreset"]);
+            if (denseDisplay != null && !X11Resources.SetDpi(denseDisplay, 192))
+                denseProblem = "the dense Xvfb did not take the Xft.dpi resource.";
         }
+        if (denseDisplay != null && denseProblem == null)
+            return denseDisplay;
+        Unavailable(denseProblem ?? "no dense display.");
+        return "";
     }
 
     /// <summary>The display to open windows on, like ":99"; null when none could be had.</summary>
@@ -38,20 +66,34 @@ public sealed partial class DisplayFixture : IDisposable
     {
         if (Display != null)
             return Display;
-        var message = $"No X display for window tests: {Problem} Install Xvfb (apt-get install xvfb) or run in a desktop session.";
+        Unavailable(Problem);
+        return "";
+    }
+
+    private static void Unavailable(string? problem)
+    {
+        var message = $"No X display for window tests: {problem} Install Xvfb (apt-get install xvfb) or run in a desktop session.";
         if (string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase))
             Assert.Fail(message);
         Skip.If(true, message);
-        return "";
     }
 
     public void Dispose()
     {
-        if (xvfb is not { HasExited: false })
+        Stop(xvfb);
+        Stop(denseXvfb);
+    }
+
+    private static void Stop(Process? server)
+    {
+        if (server == null)
             return;
-        xvfb.Kill();
-        xvfb.WaitForExit(5000);
-        xvfb.Dispose();
+        if (!server.HasExited)
+        {
+            server.Kill();
+            server.WaitForExit(5000);
+        }
+        server.Dispose();
     }
 
     private static bool DisplayAnswers(string display)
@@ -71,7 +113,7 @@ public sealed partial class DisplayFixture : IDisposable
         return dot < 0 ? rest : rest[..dot];
     }
 
-    private static (Process?, string?, string) StartXvfb()
+    private static (Process?, string?, string?) StartXvfb(string[] extraArguments)
     {
         var program = FindOnPath("Xvfb");
         if (program == null)
@@ -87,6 +129,8 @@ public sealed partial class DisplayFixture : IDisposable
                 RedirectStandardOutput = true,
                 UseShellExecute = false,
             };
+            foreach (var a in extraArguments)
+                start.ArgumentList.Add(a);
             var process = Process.Start(start);
             if (process == null)
                 continue;
@@ -98,7 +142,7 @@ public sealed partial class DisplayFixture : IDisposable
             while (DateTime.UtcNow < deadline && !process.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"))
                 Thread.Sleep(50);
             if (!process.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
-                return (process, $":{n}", "");
+                return (process, $":{n}", null);
             if (!process.HasExited)
                 process.Kill();
             process.Dispose();

@@ -64,5 +64,53 @@ public sealed class RaylibHostInputTests(DisplayFixture display) : IDisposable
         Assert.True(watcher.Seen, "Escape did not arrive as the back key");
     }
 
+    [SkippableFact]
+    public void On_a_double_density_display_the_scene_gets_framebuffer_pixels_and_clicks_land_on_them()
+    {
+        var main = display.Require();
+        var dense = display.RequireDense();
+        DisplayFixture.UseDisplay(dense);
+        try
+        {
+            using var fake = FakeInput.TryOpen();
+            Skip.If(fake == null, "the XTest extension is not available to send input");
+            using var host = new RaylibHost(new RaylibHostOptions
+            {
+                Width = 640,
+                Height = 360,
+                DataDir = folder.File("dense"),
+                MaxFrames = 20,
+                Audio = false,
+            });
+            GalleryScene.Build(host.Scene);
+            (int, int, float)? screen = null;
+            string? counter = null;
+            // X positions are device pixels, which on this display are the framebuffer's, so the gallery's own
+            // rectangles (in framebuffer pixels from the top-left) say where to click.
+            var origin = host.WindowPosition;
+            var button = GalleryScene.FirstButtonRect.center;
+            host.Scene.CreateObject("driver").AddComponent<FrameAction>(a => a.Act = frame =>
+            {
+                switch (frame)
+                {
+                    case 3: fake!.MoveTo((int)(origin.X + button.X), (int)(origin.Y + button.Y)); break;
+                    case 6: fake!.Button(1, press: true); break;
+                    case 9: fake!.Button(1, press: false); break;
+                    case 15:
+                        screen = (host.Scene.Screen.Width, host.Scene.Screen.Height, host.Scene.Screen.Dpi);
+                        counter = host.Scene.FindAll<Text>().Select(t => t.Value).FirstOrDefault(v => v.StartsWith("Clicks", StringComparison.Ordinal));
+                        break;
+                }
+            });
+            host.Run();
+            Assert.Equal((1280, 720, 192f), screen);
+            Assert.Equal("Clicks: 1", counter);
+        }
+        finally
+        {
+            DisplayFixture.UseDisplay(main);
+        }
+    }
+
     public void Dispose() => folder.Dispose();
 }
