@@ -11,7 +11,7 @@ public static partial class GalleryScene
         (string text, int size)[] samples =
         [
             ("The quick brown fox jumps over the lazy dog (12 px)", 12),
-            ("The quick brown fox jumps over the lazy dog (18 px)", 18),
+            ("Sphinx of black quartz, judge my vow (18 px)", 18),
             ("Colour by number, 24 px", 24),
             ("Съешь же ещё этих мягких булок", 24),
             ("Привет, мир! 36", 36),
@@ -174,6 +174,27 @@ public static partial class GalleryScene
                 t.RaycastTarget = false;
             });
         }
+    }
+
+    private static void BuildTransforms(RectTransform root)
+    {
+        var turned = Box(root, "rotated_image", RotatedImageRect);
+        var square = turned.CreateElement("square");
+        square.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60, 60));
+        square.LocalRotation = 30;
+        square.Add<Image>(i => i.Color = new Color(0.0f, 0.59f, 0.53f, 1f));
+
+        var scaled = Box(root, "scaled_text", ScaledTextRect);
+        var label = scaled.CreateElement("label");
+        label.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(130, 40));
+        label.LocalScale = new Vector3(2, 2, 1);
+        label.Add<Text>(t =>
+        {
+            t.Value = "Scaled ×2";
+            t.FontSize = 20;
+            t.Alignment = TextAnchor.MiddleLeft;
+            t.Color = TextColor;
+        });
     }
 
     private static Color Hue(float h)

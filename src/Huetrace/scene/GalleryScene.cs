@@ -40,6 +40,12 @@ public static partial class GalleryScene
     /// <summary>A circle sprite drawn with its aspect kept inside a wide rectangle.</summary>
     public static readonly Rect AspectImageRect = new(660, 500, 160, 80);
 
+    /// <summary>A 60 × 60 teal square turned 30° about its centre, the centre of this rectangle.</summary>
+    public static readonly Rect RotatedImageRect = new(460, 600, 80, 80);
+
+    /// <summary>A label drawn at twice its size through its scale ("×2", 20 px text scaled to 40).</summary>
+    public static readonly Rect ScaledTextRect = new(560, 600, 260, 80);
+
     /// <summary>The scroll view's viewport (clipped): a grid of 300 cells, 6 per row, 56-pixel cells, 8 apart, padding 8.</summary>
     public static readonly Rect ScrollViewportRect = new(860, 80, 392, 480);
 
@@ -78,6 +84,7 @@ public static partial class GalleryScene
         BuildMaskedPattern(root);
         BuildFadingGroup(root);
         BuildScrollView(root);
+        BuildTransforms(root);
         return canvas;
     }
 

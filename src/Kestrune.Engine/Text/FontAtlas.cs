@@ -5,8 +5,8 @@ namespace Kestrune.Engine;
 /// <summary>
 /// The glyph pictures of one font at one pixel size, packed in rows into a white texture whose alpha is the
 /// coverage. When full it grows (a new, larger texture with the old pixels kept in place; <see cref="Generation"/>
-/// moves on so that texts re-read their texture coordinates). The texture it replaced stays alive until the next
-/// growth, so a frame already drawn with it remains valid.
+/// moves on so that texts re-read their texture coordinates). Replaced textures stay alive until a growth in a
+/// later frame, so a frame already drawn with them remains valid.
 /// </summary>
 public sealed class FontAtlas
 {
@@ -21,7 +21,7 @@ public sealed class FontAtlas
     private readonly Font font;
     private readonly float scale;
     private readonly Dictionary<int, GlyphInfo> glyphs = [];
-    private Texture2D? retired;
+    private readonly List<(Texture2D texture, int frame)> retired = [];
     private int penX = Padding, penY = Padding, rowHeight;
     private bool warnedFull;
 
@@ -30,7 +30,7 @@ public sealed class FontAtlas
         this.font = font;
         PixelSize = pixelSize;
         scale = font.ScaleForSize(pixelSize);
-        var side = pixelSize <= PrerasterisedUpTo ? InitialSide(pixelSize) : 256;
+        var side = pixelSize <= PrerasterisedUpTo ? InitialSide(pixelSize) : PowerOfTwoAtLeast(pixelSize * 3);
         Texture = NewTexture(side, side);
         if (pixelSize <= PrerasterisedUpTo)
             AddRange(PrerasterisedCodepoints());
@@ -166,8 +166,15 @@ public sealed class FontAtlas
         var dst = bigger.RawData;
         for (var row = 0; row < old.Height; row++)
             src.Slice(row * old.Width * 4, old.Width * 4).CopyTo(dst.Slice(row * w * 4));
-        retired?.Destroy();
-        retired = old;
+        var frame = Scene.Current?.Clock.FrameCount ?? -1;
+        retired.RemoveAll(r =>
+        {
+            if (r.frame == frame)
+                return false;
+            r.texture.Destroy();
+            return true;
+        });
+        retired.Add((old, frame));
         Texture = bigger;
         Generation++;
         return true;
@@ -180,11 +187,13 @@ public sealed class FontAtlas
         WrapMode = WrapMode.Clamp,
     };
 
-    private static int InitialSide(int pixelSize)
+    private static int InitialSide(int pixelSize) =>
+        PowerOfTwoAtLeast((int)Math.Sqrt(300.0 * (pixelSize * 0.75 + 2) * (pixelSize + 2) * 0.75));
+
+    private static int PowerOfTwoAtLeast(int n)
     {
-        var area = 300.0 * (pixelSize * 0.75 + 2) * (pixelSize + 2) * 0.75;
         var side = 128;
-        while (side * side < area && side < MaxTextureSize)
+        while (side < n && side < MaxTextureSize)
             side *= 2;
         return side;
     }

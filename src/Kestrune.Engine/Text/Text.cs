@@ -10,7 +10,7 @@ namespace Kestrune.Engine;
 /// </summary>
 public class Text : Graphic, ILayoutElement
 {
-    private readonly TextLayoutCache cache = new();
+    private TextLayoutCache cache = new();
     private string value = "";
     private Font? font;
     private int fontSize = 14;
@@ -24,7 +24,7 @@ public class Text : Graphic, ILayoutElement
     public string Value { get => value; set => Set(ref this.value, value ?? ""); }
 
     /// <summary>The font; null uses the scene's default font (DejaVu Sans from the content folder).</summary>
-    public Font? Font { get => font; set { if (font != value) { font = value; SetVerticesDirty(); UIChanges.Bump(); } } }
+    public Font? Font { get => font; set { if (font != value) { font = value; SetVerticesDirty(); UIChanges.Touch(this); } } }
 
     /// <summary>The em size in canvas units.</summary>
     public int FontSize { get => fontSize; set => Set(ref fontSize, Math.Max(0, value)); }
@@ -105,7 +105,7 @@ public class Text : Graphic, ILayoutElement
     protected internal override void OnCloned()
     {
         base.OnCloned();
-        cache.Reset();
+        cache = new TextLayoutCache();
     }
 
     private void Set<T>(ref T field, T newValue)
@@ -114,7 +114,7 @@ public class Text : Graphic, ILayoutElement
             return;
         field = newValue;
         SetVerticesDirty();
-        UIChanges.Bump();
+        UIChanges.Touch(this);
     }
 
     private sealed class TextLayoutCache
@@ -122,7 +122,7 @@ public class Text : Graphic, ILayoutElement
         private TextSettings? last;
         private int generation;
 
-        public TextLayout Layout { get; private set; } = new();
+        public TextLayout Layout { get; } = new();
 
         public int Count { get; private set; }
 
@@ -141,12 +141,5 @@ public class Text : Graphic, ILayoutElement
         }
 
         public void Clear() => last = null;
-
-        public void Reset()
-        {
-            Layout = new TextLayout();
-            last = null;
-            Count = 0;
-        }
     }
 }

@@ -45,4 +45,35 @@ public class GallerySceneTests
         host.Step(2);
         Assert.True(scroll.Content!.AnchoredPosition.Y > 100, $"content at {scroll.Content.AnchoredPosition}");
     }
+
+    [Fact]
+    public void A_software_frame_of_the_gallery_shows_the_solid_image_the_mask_and_the_clipped_grid()
+    {
+        using var host = new HeadlessHost();
+        var target = new SoftwareRenderTarget(1280, 720);
+        host.Scene.Services.RenderTarget = target;
+        GalleryScene.Build(host.Scene);
+        host.Step(2);
+        var path = Environment.GetEnvironmentVariable("HUETRACE_GALLERY_PNG");
+        if (!string.IsNullOrEmpty(path))
+            File.WriteAllBytes(path, target.ToTexture().EncodeToPNG());
+
+        Color At(Rect topLeft, float fx, float fy)
+        {
+            var r = GalleryScene.ToScreen(topLeft, 720);
+            return target.GetPixel((int)(r.x + r.width * fx), (int)(r.y + r.height * fy));
+        }
+        AssertClose(GalleryScene.SolidColor, At(GalleryScene.SolidImageRect, 0.5f, 0.5f));
+        AssertClose(GalleryScene.PanelColor, At(GalleryScene.RoundedPanelRect, 0.5f, 0.2f));
+        AssertClose(GalleryScene.BackgroundColor, At(GalleryScene.MaskedPatternRect, 0.02f, 0.02f));
+        Assert.NotEqual(GalleryScene.BackgroundColor, At(GalleryScene.MaskedPatternRect, 0.5f, 0.5f));
+        var below = GalleryScene.ScrollViewportRect;
+        AssertClose(GalleryScene.BackgroundColor, At(new Rect(below.x, below.yMax + 2, below.width, 1), 0.5f, 0.5f));
+    }
+
+    private static void AssertClose(Color expected, Color actual)
+    {
+        var d = MathF.Abs(expected.r - actual.r) + MathF.Abs(expected.g - actual.g) + MathF.Abs(expected.b - actual.b);
+        Assert.True(d < 0.03f, $"expected {expected}, found {actual}");
+    }
 }

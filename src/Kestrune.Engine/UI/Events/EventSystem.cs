@@ -12,7 +12,7 @@ namespace Kestrune.Engine;
 /// </summary>
 public sealed partial class EventSystem : Component
 {
-    private readonly Dictionary<int, PointerEventData> pointers = [];
+    private Dictionary<int, PointerEventData> pointers = [];
     private Scene? registeredOn;
 
     /// <summary>Pixels a pointer must move, on a 96-dpi screen, before a drag begins; denser screens scale it up.</summary>
@@ -55,7 +55,7 @@ public sealed partial class EventSystem : Component
 
     protected internal override void OnCloned()
     {
-        pointers.Clear();
+        pointers = [];
         registeredOn = null;
     }
 

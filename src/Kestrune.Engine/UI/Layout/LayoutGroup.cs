@@ -11,9 +11,9 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
 {
     private RectOffset padding;
     private TextAnchor childAlignment;
-    private readonly float[] totalMin = new float[2];
-    private readonly float[] totalPreferred = new float[2];
-    private readonly float[] totalFlexible = new float[2];
+    private float[] totalMin = new float[2];
+    private float[] totalPreferred = new float[2];
+    private float[] totalFlexible = new float[2];
     private RectTransform? rectTransform;
 
     /// <summary>The children that take part, in sibling order; refreshed at the start of every layout pass.</summary>
@@ -82,7 +82,7 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
         field = value;
-        UIChanges.Bump();
+        UIChanges.Touch(this);
     }
 
     protected internal override void OnEnable() => UISystem.LayoutControllerEnabled(this, true);
@@ -93,6 +93,9 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
     {
         rectTransform = null;
         RectChildren = [];
+        totalMin = new float[2];
+        totalPreferred = new float[2];
+        totalFlexible = new float[2];
     }
 
     private void CollectChildren()

@@ -103,13 +103,20 @@ public sealed partial class RectTransform : Component
 
     private void Changed()
     {
-        UIChanges.Bump();
+        UIChanges.Touch(this);
         Invalidate();
     }
 
     internal static float Get(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
 
     internal static Vector2 With(Vector2 v, int axis, float value) => axis == 0 ? new Vector2(value, v.Y) : new Vector2(v.X, value);
+
+    protected internal override void Awake()
+    {
+        if (SceneObject.GetComponent<RectTransform>() != this)
+            throw new InvalidOperationException(
+                $"\"{Name}\" already has a RectTransform; use GetComponent<RectTransform>() instead of adding another.");
+    }
 
     protected internal override void OnCloned() => dirty = true;
 }

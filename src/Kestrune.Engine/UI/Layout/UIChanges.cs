@@ -1,14 +1,15 @@
 namespace Kestrune.Engine;
 
 /// <summary>
-/// A stamp that moves whenever any rectangle, layout setting or text changes, so that a layout pass over an
-/// unchanged tree can be skipped. It is shared by all scenes: a change elsewhere costs at most one extra pass.
+/// Tells a scene's UI that something layout depends on changed (a rectangle, a layout setting, a text), so the
+/// next layout pass runs; a pass over an unchanged tree is skipped.
 /// </summary>
-public static class UIChanges
+internal static class UIChanges
 {
-    private static int stamp;
-
-    public static int Stamp => Volatile.Read(ref stamp);
-
-    public static void Bump() => Interlocked.Increment(ref stamp);
+    public static void Touch(Component component)
+    {
+        // Components being configured before they join an object, and templates outside the scene, have no UI yet.
+        if (component.SceneObject?.Scene is { } scene)
+            UISystem.For(scene).MarkChanged();
+    }
 }

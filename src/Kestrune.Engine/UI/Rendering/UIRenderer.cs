@@ -37,18 +37,38 @@ internal sealed class UIRenderer
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
             return;
-        var group = obj.GetComponent<CanvasGroup>();
+        // One pass over the components instead of a lookup per kind: this runs for every object every frame.
+        CanvasGroup? group = null;
+        Graphic? graphic = null;
+        Mask? mask = null;
+        RectMask? rectMask = null;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Graphic g when graphic == null && !g.IsDestroyed:
+                    graphic = g;
+                    break;
+                case CanvasGroup cg when group == null && !cg.IsDestroyed:
+                    group = cg;
+                    break;
+                case Mask m when mask == null && !m.IsDestroyed:
+                    mask = m;
+                    break;
+                case RectMask rm when rectMask == null && !rm.IsDestroyed:
+                    rectMask = rm;
+                    break;
+            }
+        }
         if (group != null && group.Enabled)
             alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
         if (alpha <= 0f)
             return;
-        var graphic = obj.GetComponent<Graphic>();
         if (graphic != null && !graphic.Enabled)
             graphic = null;
-        var mask = obj.GetComponent<Mask>();
         var masking = mask != null && mask.Enabled && graphic != null;
-        var rectMask = obj.GetComponent<RectMask>();
-        var clips = rectMask != null && rectMask.Enabled && obj.GetComponent<RectTransform>() != null;
+        var clips = rectMask != null && rectMask.Enabled;
 
         if (masking)
         {
@@ -110,13 +130,19 @@ internal sealed class UIRenderer
             var p0 = ToScreen(source[0].position, m);
             snap = new Vector2(MathF.Round(p0.X), MathF.Round(p0.Y)) - p0;
         }
+        // The camera, if any, is folded into the matrix so the loop is one multiply-add per vertex.
+        if (camera != null)
+            m *= Matrix3x2.CreateTranslation(-camera.Position) * Matrix3x2.CreateScale(camera.PixelsPerUnit)
+                 * Matrix3x2.CreateTranslation(camera.ScreenSize / 2);
+        m.M31 += snap.X;
+        m.M32 += snap.Y;
         for (var i = 0; i < target.Length; i++)
         {
-            var v = source[i];
-            v.position = ToScreen(v.position, m) + snap;
-            if (!plain)
-                v.color = Multiply(v.color, tint, alpha);
-            target[i] = v;
+            ref readonly var v = ref source[i];
+            ref var o = ref target[i];
+            o.position = new Vector2(v.position.X * m.M11 + v.position.Y * m.M21 + m.M31, v.position.X * m.M12 + v.position.Y * m.M22 + m.M32);
+            o.color = plain ? v.color : Multiply(v.color, tint, alpha);
+            o.uv = v.uv;
         }
     }
 

@@ -12,7 +12,9 @@ public sealed class UISystem
     private readonly UIRenderer renderer = new();
     private bool orderDirty = true;
     private int orderedHierarchyVersion = -1;
+    private int changeStamp;
     private int layoutStamp = -1;
+    private int layoutHierarchyVersion = -1;
     private int layoutControllers;
     private int nextOrder;
 
@@ -57,23 +59,26 @@ public sealed class UISystem
         canvas.Order = nextOrder++;
         canvases.Add(canvas);
         orderDirty = true;
-        UIChanges.Bump();
+        MarkChanged();
     }
 
     internal void Unregister(Canvas canvas)
     {
         canvases.Remove(canvas);
         orderDirty = true;
-        UIChanges.Bump();
+        MarkChanged();
     }
 
     internal static void LayoutControllerEnabled(Component controller, bool enabled)
     {
         if (controller.Scene is not { } s)
             return;
-        For(s).layoutControllers += enabled ? 1 : -1;
-        UIChanges.Bump();
+        var system = For(s);
+        system.layoutControllers += enabled ? 1 : -1;
+        system.MarkChanged();
     }
+
+    internal void MarkChanged() => changeStamp++;
 
     /// <summary>Fits every canvas to the screen and, when anything changed, lays out every tree.</summary>
     public void RunLayout()
@@ -81,13 +86,14 @@ public sealed class UISystem
         var list = OrderedCanvases;
         for (var i = 0; i < list.Count; i++)
             list[i].Refresh();
-        if (layoutControllers <= 0 || layoutStamp == UIChanges.Stamp)
+        if (layoutControllers <= 0 || (layoutStamp == changeStamp && layoutHierarchyVersion == scene.HierarchyVersion))
             return;
         for (var i = 0; i < list.Count; i++)
             LayoutRebuilder.Rebuild(list[i].SceneObject);
         LayoutPassCount++;
         // The pass converges in one go, so what it changed itself needs no second pass.
-        layoutStamp = UIChanges.Stamp;
+        layoutStamp = changeStamp;
+        layoutHierarchyVersion = scene.HierarchyVersion;
     }
 
     /// <summary>Draws every canvas and hands the list to the render target.</summary>
