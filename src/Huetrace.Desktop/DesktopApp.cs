@@ -37,7 +37,8 @@ internal static class DesktopApp
         {
             try
             {
-                DesktopScene.Build(host, options);
+                // The gallery is what the window shows until the game's screens exist; --gallery keeps choosing it.
+                GalleryScene.Build(host.Scene);
                 host.Run();
             }
             catch (Exception e)
