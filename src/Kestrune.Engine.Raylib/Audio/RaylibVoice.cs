@@ -43,6 +43,8 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
         playing = true;
         // Both halves are free after a stop: fill them so sound starts at once.
         Refill();
+        if (!playing)
+            return; // nothing to hear (an empty clip, or started at its very end)
         Raylib_cs.Raylib.SetAudioStreamVolume(stream, volume);
         Raylib_cs.Raylib.PlayAudioStream(stream);
     }
@@ -65,9 +67,10 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
     {
         while (playing && Raylib_cs.Raylib.IsAudioStreamProcessed(stream))
         {
-            if (reader.Fill(chunk) == 0 && ++silentChunks > 2)
+            if (reader.Fill(chunk) == 0 && ++silentChunks > 1)
             {
-                // Two silent halves queued after the end mean the real samples have been heard.
+                // A half asks for more after one silent half was queued behind it: that half held the last samples,
+                // and it has been played.
                 Stop();
                 return;
             }
