@@ -22,7 +22,7 @@ public sealed partial class DisplayFixture : IDisposable
             Display = existing;
             return;
         }
-        (xvfb, Display, Problem) = StartXvfb([]);
+        (xvfb, Display, Problem) = StartXvfb();
         if (Display != null)
             UseDisplay(Display);
     }
@@ -45,8 +45,7 @@ public sealed partial class DisplayFixture : IDisposable
     {
         if (denseDisplay == null && denseProblem == null)
         {
-            // Without -noreset the server forgets root properties when its last client leaves.
-            (denseXvfb, denseDisplay, denseProblem) = StartXvfb(["-noreset"]);
+            (denseXvfb, denseDisplay, denseProblem) = StartXvfb();
             if (denseDisplay != null && !X11Resources.SetDpi(denseDisplay, 192))
                 denseProblem = "the dense Xvfb did not take the Xft.dpi resource.";
         }
@@ -70,9 +69,20 @@ public sealed partial class DisplayFixture : IDisposable
         return "";
     }
 
-    private static void Unavailable(string? problem)
+    /// <summary>
+    /// Real input to the current $DISPLAY through XTest; skips without it, and fails under CI like <see cref="Require"/>.
+    /// </summary>
+    public FakeInput RequireInput()
     {
-        var message = $"No X display for window tests: {problem} Install Xvfb (apt-get install xvfb) or run in a desktop session.";
+        if (FakeInput.TryOpen() is { } input)
+            return input;
+        Unavailable("the XTest extension (libXtst.so.6, apt-get install libxtst6) is not there to send input.", "");
+        throw new InvalidOperationException("unreachable: Unavailable skips or fails");
+    }
+
+    private static void Unavailable(string? problem, string advice = " Install Xvfb (apt-get install xvfb) or run in a desktop session.")
+    {
+        var message = $"Window tests cannot run here: {problem}{advice}";
         if (string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase))
             Assert.Fail(message);
         Skip.If(true, message);
@@ -90,7 +100,10 @@ public sealed partial class DisplayFixture : IDisposable
             return;
         if (!server.HasExited)
         {
-            server.Kill();
+            // A terminated server removes its lock file and socket; a killed one leaves them for the next run to step over.
+            _ = SendSignal(server.Id, SigTerm);
+            if (!server.WaitForExit(5000))
+                server.Kill();
             server.WaitForExit(5000);
         }
         server.Dispose();
@@ -113,24 +126,51 @@ public sealed partial class DisplayFixture : IDisposable
         return dot < 0 ? rest : rest[..dot];
     }
 
-    private static (Process?, string?, string?) StartXvfb(string[] extraArguments)
+    /// <summary>
+    /// A display number nobody holds: no socket, or only the lock and socket left by a server that is gone
+    /// (Xvfb replaces those itself).
+    /// </summary>
+    private static bool IsFree(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile))
+            return !File.Exists($"/tmp/.X11-unix/X{n}");
+        try
+        {
+            return int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) && pid > 0 && !Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static (Process?, string?, string?) StartXvfb()
     {
         var program = FindOnPath("Xvfb");
         if (program == null)
             return (null, null, "DISPLAY is not set and Xvfb is not installed.");
         for (var n = 90; n < 160; n++)
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock"))
+            if (!IsFree(n))
                 continue;
+            var staleSocket = $"/tmp/.X11-unix/X{n}";
+            if (File.Exists(staleSocket))
+                File.Delete(staleSocket);
             var start = new ProcessStartInfo(program)
             {
-                ArgumentList = { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" },
+                // Without -noreset the server resets whenever its last client leaves, which is between every two
+                // window tests: a window opened during the reset finds no GLX, and the server forgets the root
+                // window's resources (the dense display's Xft.dpi).
+                ArgumentList = { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" },
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
                 UseShellExecute = false,
             };
-            foreach (var a in extraArguments)
-                start.ArgumentList.Add(a);
             var process = Process.Start(start);
             if (process == null)
                 continue;
@@ -160,6 +200,11 @@ public sealed partial class DisplayFixture : IDisposable
         }
         return null;
     }
+
+    private const int SigTerm = 15;
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int SendSignal(int pid, int signal);
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetEnv(string name, string value, int overwrite);

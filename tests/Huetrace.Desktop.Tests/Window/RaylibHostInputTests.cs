@@ -21,8 +21,7 @@ public sealed class RaylibHostInputTests(DisplayFixture display) : IDisposable
     public void A_click_presses_the_button_under_it_the_wheel_scrolls_and_escape_is_the_back_key()
     {
         display.Require();
-        using var fake = FakeInput.TryOpen();
-        Skip.If(fake == null, "the XTest extension is not available to send input");
+        using var fake = display.RequireInput();
         using var host = new RaylibHost(new RaylibHostOptions
         {
             Width = 1280,
@@ -72,8 +71,7 @@ public sealed class RaylibHostInputTests(DisplayFixture display) : IDisposable
         DisplayFixture.UseDisplay(dense);
         try
         {
-            using var fake = FakeInput.TryOpen();
-            Skip.If(fake == null, "the XTest extension is not available to send input");
+            using var fake = display.RequireInput();
             using var host = new RaylibHost(new RaylibHostOptions
             {
                 Width = 640,

@@ -74,5 +74,35 @@ public sealed class RaylibHostRunTests(DisplayFixture display) : IDisposable
         image.AssertRegion(new Rect(960, 0, 40, 20), GalleryScene.BackgroundColor.ToColor32(), 3, "the new bottom-right corner");
         Assert.True(image.Fraction(GalleryScene.ToScreen(new Rect(24, 20, 330, 44), 700), c => c.r + c.g + c.b < 330) > 0.05,
             "the title is at the top of the resized window");
-    }    public void Dispose() => folder.Dispose();
+    }    [SkippableFact]
+    public void The_gallery_text_is_laid_out_once_and_not_again_while_nothing_changes()
+    {
+        display.Require();
+        int? settled = null;
+        int? later = null;
+        using (var host = new RaylibHost(new RaylibHostOptions
+        {
+            Width = 1280,
+            Height = 720,
+            DataDir = folder.File("data"),
+            MaxFrames = 40,
+            Audio = false,
+        }))
+        {
+            GalleryScene.Build(host.Scene);
+            int Layouts() => host.Scene.FindAll<Text>(includeInactive: true).Sum(t => t.LayoutCount);
+            host.Scene.CreateObject("counter").AddComponent<FrameAction>(a => a.Act = frame =>
+            {
+                if (frame == 5)
+                    settled = Layouts();
+                if (frame == 40)
+                    later = Layouts();
+            });
+            host.Run();
+        }
+        Assert.True(settled > 0, "the gallery's text was never laid out");
+        Assert.Equal(settled, later);
+    }
+
+    public void Dispose() => folder.Dispose();
 }
