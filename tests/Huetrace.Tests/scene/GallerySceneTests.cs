@@ -47,6 +47,33 @@ public class GallerySceneTests
     }
 
     [Fact]
+    public void While_the_group_fades_no_text_is_laid_out_again_and_a_click_relays_only_the_counter()
+    {
+        using var host = new HeadlessHost();
+        GalleryScene.Build(host.Scene);
+        host.Step(2);
+        var texts = host.Scene.FindAll<Text>(includeInactive: false);
+        Assert.True(texts.Count > 10, $"{texts.Count} texts");
+        var ui = UISystem.For(host.Scene);
+        var layouts = texts.Select(t => t.LayoutCount).ToArray();
+        var meshes = texts.Select(t => t.MeshBuildCount).ToArray();
+        var passes = ui.LayoutPassCount;
+        var fading = host.Scene.FindFirst<GalleryFader>()!.group!;
+        var alpha = fading.Alpha;
+
+        host.Step(60);
+        Assert.NotEqual(alpha, fading.Alpha);
+        Assert.Equal(passes, ui.LayoutPassCount);
+        Assert.Equal(layouts, texts.Select(t => t.LayoutCount).ToArray());
+        Assert.Equal(meshes, texts.Select(t => t.MeshBuildCount).ToArray());
+
+        host.Click(GalleryScene.ToScreen(GalleryScene.FirstButtonRect, 720).center);
+        host.Step();
+        var relaid = texts.Where((t, i) => t.LayoutCount != layouts[i]).Select(t => t.SceneObject.Name).ToList();
+        Assert.Equal(["click_counter"], relaid);
+    }
+
+    [Fact]
     public void A_software_frame_of_the_gallery_shows_the_solid_image_the_mask_and_the_clipped_grid()
     {
         using var host = new HeadlessHost();

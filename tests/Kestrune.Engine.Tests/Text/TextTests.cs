@@ -82,6 +82,25 @@ public class TextTests
     }
 
     [Theory]
+    [InlineData("AV")]
+    [InlineData("To")]
+    [InlineData("LT")]
+    public void Kerning_pulls_a_tight_pair_closer_than_the_plain_advance(string pair)
+    {
+        using var ui = new UIFixture();
+        var kerned = MakeText(ui, pair, configure: t => t.HorizontalOverflow = HorizontalWrapMode.Overflow);
+        kerned.GetMesh();
+        var font = kerned.ResolvedFont!;
+        var atlas = kerned.Layout.Atlas!;
+        var unit = kerned.FontSize / (float)atlas.PixelSize;
+        // Pen positions of both glyphs, taken back from their pictures' left edges.
+        var pen0 = kerned.Layout.Glyphs[0].Min.X - atlas.GetGlyph(pair[0]).BearingX * unit;
+        var pen1 = kerned.Layout.Glyphs[1].Min.X - atlas.GetGlyph(pair[1]).BearingX * unit;
+        var plainAdvance = font.AdvanceUnits(pair[0]) * font.ScaleForSize(kerned.FontSize);
+        Assert.True(pen1 - pen0 < plainAdvance - 0.5f, $"pen moved {pen1 - pen0}, plain advance {plainAdvance}");
+    }
+
+    [Theory]
     [InlineData(TextAnchor.UpperLeft)]
     [InlineData(TextAnchor.MiddleCenter)]
     [InlineData(TextAnchor.LowerRight)]

@@ -75,9 +75,28 @@ public abstract class Graphic : Component
             for (var i = 0; i < components.Count; i++)
                 if (components[i] is IMeshModifier modifier && components[i].Enabled && !components[i].IsDestroyed)
                     modifier.ModifyMesh(mesh);
+            MeshBounds = Bounds(mesh);
             MeshBuildCount++;
         }
         return mesh;
+    }
+
+    /// <summary>The box around the mesh in rectangle space (text and outlines may reach past the rectangle).</summary>
+    public Rect MeshBounds { get; private set; }
+
+    private static Rect Bounds(UIMesh built)
+    {
+        var vertices = built.Vertices;
+        if (vertices.Length == 0)
+            return default;
+        var min = vertices[0].position;
+        var max = min;
+        for (var i = 1; i < vertices.Length; i++)
+        {
+            min = Vector2.Min(min, vertices[i].position);
+            max = Vector2.Max(max, vertices[i].position);
+        }
+        return Rect.MinMax(min.X, min.Y, max.X, max.Y);
     }
 
     /// <summary>Fills the mesh in rectangle space; the base draws the whole rectangle in the graphic's colour.</summary>

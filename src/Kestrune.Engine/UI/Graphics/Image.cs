@@ -13,9 +13,10 @@ public partial class Image : Graphic, ILayoutElement
     private bool preserveAspect;
     private bool fillCenter = true;
 
-    public Sprite? Sprite { get => sprite; set { if (sprite != value) { sprite = value; SetVerticesDirty(); } } }
+    // Both change the image's preferred size, which a layout group may read.
+    public Sprite? Sprite { get => sprite; set { if (sprite != value) { sprite = value; SetVerticesDirty(); UIChanges.Touch(this); } } }
 
-    public ImageType Type { get => type; set { if (type != value) { type = value; SetVerticesDirty(); } } }
+    public ImageType Type { get => type; set { if (type != value) { type = value; SetVerticesDirty(); UIChanges.Touch(this); } } }
 
     /// <summary>Draws a simple sprite at its own aspect ratio, as large as fits, placed by the pivot.</summary>
     public bool PreserveAspect { get => preserveAspect; set { if (preserveAspect != value) { preserveAspect = value; SetVerticesDirty(); } } }

@@ -3,9 +3,11 @@ namespace Kestrune.Engine;
 /// <summary>Sizes its own rectangle to what its content asks for (a layout group's or a text's preferred size).</summary>
 public sealed class ContentSizeFitter : Component, ILayoutController
 {
-    public FitMode HorizontalFit { get; set; }
+    private FitMode horizontalFit, verticalFit;
 
-    public FitMode VerticalFit { get; set; }
+    public FitMode HorizontalFit { get => horizontalFit; set { if (horizontalFit != value) { horizontalFit = value; UIChanges.Touch(this); } } }
+
+    public FitMode VerticalFit { get => verticalFit; set { if (verticalFit != value) { verticalFit = value; UIChanges.Touch(this); } } }
 
     public void CalculateLayoutInput(int axis) { }
 

@@ -27,15 +27,15 @@ public sealed partial class RectTransform : Component
     public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
 
     /// <summary>Where the pivot is, relative to the anchor reference point (the anchors lerped by the pivot).</summary>
-    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => Move(ref anchoredPosition, value); }
 
     /// <summary>Size beyond the distance between the anchors: the size itself when both anchors meet.</summary>
     public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
 
-    public Vector3 LocalScale { get => localScale; set => Set(ref localScale, value); }
+    public Vector3 LocalScale { get => localScale; set => Move(ref localScale, value); }
 
     /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
-    public float LocalRotation { get => localRotation; set => Set(ref localRotation, value); }
+    public float LocalRotation { get => localRotation; set => Move(ref localRotation, value); }
 
     /// <summary>The lower-left corner relative to the lower-left anchor.</summary>
     public Vector2 OffsetMin
@@ -99,6 +99,16 @@ public sealed partial class RectTransform : Component
             return;
         field = value;
         Changed();
+    }
+
+    // Layout reads sizes, anchors and pivots only: moving, scaling or turning an element (a scroll, an animation)
+    // must not start a layout pass, which would also put a child of a layout group back in its cell mid-animation.
+    private void Move<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value))
+            return;
+        field = value;
+        Invalidate();
     }
 
     private void Changed()

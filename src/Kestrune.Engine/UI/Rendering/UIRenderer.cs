@@ -111,14 +111,14 @@ internal sealed class UIRenderer
         if (texture != null && texture.IsDestroyed)
             return;
         var rt = graphic.RectTransform;
-        if (cull && !ScreenBounds(rt).Overlaps(clip))
-            return;
         var mesh = graphic.GetMesh(canvasScale);
         var count = mesh.Count;
         if (count == 0)
             return;
-        texture = graphic.MainTexture;
         var m = rt.LocalToWorld;
+        if (cull && !ScreenBounds(graphic.MeshBounds, m).Overlaps(clip))
+            return;
+        texture = graphic.MainTexture;
         var source = mesh.Vertices;
         var target = DrawList.AppendTriangles(texture, count - count % 3, graphic.IsText);
         var tint = graphic.Tint;
@@ -150,6 +150,19 @@ internal sealed class UIRenderer
     {
         var world = Vector2.Transform(local, m);
         return camera?.WorldToScreen(world) ?? world;
+    }
+
+    private Rect ScreenBounds(Rect local, Matrix3x2 m)
+    {
+        var a = ToScreen(local.min, m);
+        var b = ToScreen(new Vector2(local.xMin, local.yMax), m);
+        var c = ToScreen(local.max, m);
+        var d = ToScreen(new Vector2(local.xMax, local.yMin), m);
+        return Rect.MinMax(
+            MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)),
+            MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+            MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)),
+            MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
     }
 
     private Rect ScreenBounds(RectTransform rt)

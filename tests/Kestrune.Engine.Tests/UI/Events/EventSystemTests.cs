@@ -75,7 +75,7 @@ public class EventSystemTests
     [InlineData(9f, false)]
     [InlineData(10f, true)]
     [InlineData(30f, true)]
-    public void A_drag_begins_once_the_pointer_moved_the_threshold_and_then_no_click_follows(float distance, bool drags)
+    public void A_drag_begins_once_the_pointer_moved_the_threshold_and_the_dragged_element_still_gets_its_click(float distance, bool drags)
     {
         using var ui = new UIFixture();
         var box = ui.Box("box", 0, 0, 200, 200);

@@ -65,6 +65,30 @@ public class GridLayoutGroupTests
         }
     }
 
+    [Theory]
+    // 5 cells in 2 fixed rows: filled along rows (3 columns) or down columns (2 per column).
+    [InlineData(GridAxis.Horizontal, 3, 0, 1)]
+    [InlineData(GridAxis.Horizontal, 4, 1, 1)]
+    [InlineData(GridAxis.Vertical, 1, 0, 1)]
+    [InlineData(GridAxis.Vertical, 4, 2, 0)]
+    public void A_fixed_row_count_fills_along_the_start_axis(GridAxis axis, int cell, int column, int row)
+    {
+        var (ui, grid, _) = Grid(5, g =>
+        {
+            g.CellSize = new Vector2(100, 100);
+            g.Constraint = GridConstraint.FixedRowCount;
+            g.ConstraintCount = 2;
+            g.StartAxis = axis;
+        });
+        using (ui)
+        {
+            grid.Add<ContentSizeFitter>(f => f.HorizontalFit = FitMode.PreferredSize);
+            ui.Host.Step();
+            Assert.Equal(new Rect(column * 100, 300 - row * 100, 100, 100), CellRect(grid, cell));
+            Assert.Equal(300, grid.Rect.width);
+        }
+    }
+
     [Fact]
     public void Alignment_centres_the_block_and_inactive_children_leave_no_gap()
     {

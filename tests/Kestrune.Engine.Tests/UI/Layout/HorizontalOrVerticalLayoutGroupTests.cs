@@ -49,5 +49,40 @@ public class HorizontalOrVerticalLayoutGroupTests
         Assert.Equal(new Rect(0, 170, 200, 130), a.WorldBounds);
         Assert.Equal(new Rect(0, 0, 200, 150), b.WorldBounds);
         Assert.Equal(new Rect(0, 0, 5, 5), ignored.WorldBounds);
+
+        // A changed preference is laid out on the next frame: 300 − 140 − 20 leaves 140, 70 each.
+        b.GetComponent<LayoutElement>()!.PreferredHeight = 100;
+        ui.Host.Step();
+        Assert.Equal(new Rect(0, 190, 200, 110), a.WorldBounds);
+        Assert.Equal(new Rect(0, 0, 200, 170), b.WorldBounds);
+    }
+
+    [Fact]
+    public void Moving_scaling_or_turning_a_child_runs_no_layout_and_leaves_it_where_it_was_put()
+    {
+        using var ui = new UIFixture();
+        var row = ui.Box("row", 0, 0, 400, 100);
+        row.Add<HorizontalLayoutGroup>(g => g.ChildForceExpandWidth = false);
+        var a = row.CreateElement("a");
+        a.SizeDelta = new Vector2(50, 100);
+        var b = row.CreateElement("b");
+        b.SizeDelta = new Vector2(50, 100);
+        ui.Host.Step();
+        var system = UISystem.For(ui.Host.Scene);
+        var passes = system.LayoutPassCount;
+
+        // What an animation does to a cell of a row, frame after frame.
+        b.AnchoredPosition += new Vector2(0, 30);
+        b.LocalScale = new Vector3(1.2f, 1.2f, 1);
+        b.LocalRotation = 10;
+        ui.Host.Step(3);
+        Assert.Equal(passes, system.LayoutPassCount);
+        Assert.Equal(new Vector2(75, 30 - 50), b.AnchoredPosition);
+
+        // A size change lays the row out again and puts the cell back in line.
+        a.SizeDelta = new Vector2(60, 100);
+        ui.Host.Step();
+        Assert.Equal(passes + 1, system.LayoutPassCount);
+        Assert.Equal(new Vector2(85, -50), b.AnchoredPosition);
     }
 }

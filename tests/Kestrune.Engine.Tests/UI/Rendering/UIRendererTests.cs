@@ -25,6 +25,20 @@ public class UIRendererTests
     }
 
     [Fact]
+    public void Text_spilling_out_of_an_unseen_rectangle_is_still_drawn()
+    {
+        using var ui = new UIFixture();
+        ui.Box("spill", -60, 300, 50, 30).Add<Engine.Text>(t =>
+        {
+            t.Value = "A long line that runs out of its box";
+            t.FontSize = 20;
+            t.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        });
+        ui.Host.Step();
+        Assert.True(ui.Host.LastFrame!.VertexCount > 0);
+    }
+
+    [Fact]
     public void A_mask_draws_its_shape_then_the_masked_children_then_ends()
     {
         using var ui = new UIFixture();
