@@ -41,6 +41,22 @@ public sealed class GalleryWindowTests(DisplayFixture display) : IDisposable
         // The solid image is its colour edge to edge.
         image.AssertRegion(Inset(OnScreen(GalleryScene.SolidImageRect), 3), GalleryScene.SolidColor.ToColor32(), 6, "solid image");
 
+        // The sliced panel's middle is its colour; the raw image's gradient runs red to blue, left to right.
+        var panel = GalleryScene.RoundedPanelRect;
+        image.AssertRegion(OnScreen(new Rect(panel.x + 16, panel.y + 8, panel.width - 32, 12)), GalleryScene.PanelColor.ToColor32(), 6, "sliced panel");
+        var raw = GalleryScene.RawImageRect;
+        image.AssertRegion(OnScreen(new Rect(raw.x + 1, raw.y + 4, 4, raw.height - 8)), new Color32(230, 51, 51, 255), 12, "gradient's red end");
+        image.AssertRegion(OnScreen(new Rect(raw.xMax - 5, raw.y + 4, 4, raw.height - 8)), new Color32(51, 77, 230, 255), 12, "gradient's blue end");
+
+        // The 60-pixel square turned by 30 degrees reaches 34.6 pixels out along the axes (30 unturned) and stays
+        // clear of its box's corners.
+        var turned = GalleryScene.RotatedImageRect;
+        var teal = new Color32(0, 150, 135, 255);
+        image.AssertRegion(OnScreen(new Rect(turned.center.X - 10, turned.center.Y - 10, 20, 20)), teal, 6, "turned square's middle");
+        image.AssertRegion(OnScreen(new Rect(turned.center.X + 31, turned.center.Y - 1, 2, 2)), teal, 12, "turned square's reach");
+        foreach (var corner in new[] { (0f, 0f), (turned.width - 8, 0f), (0f, turned.height - 8), (turned.width - 8, turned.height - 8) })
+            image.AssertRegion(OnScreen(new Rect(turned.x + corner.Item1, turned.y + corner.Item2, 8, 8)), Background, 4, "turned square's box corner");
+
         // Text: ink inside the title and the text column, none in the empty strip under the column.
         Assert.InRange(image.Fraction(OnScreen(new Rect(24, 20, 330, 44)), IsInk), 0.05, 0.6);
         Assert.InRange(image.Fraction(OnScreen(GalleryScene.TextColumnRect), IsInk), 0.03, 0.5);
