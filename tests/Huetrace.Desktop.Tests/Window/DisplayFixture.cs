@@ -103,7 +103,7 @@ public sealed partial class DisplayFixture : IDisposable
             // A terminated server removes its lock file and socket; a killed one leaves them for the next run to step over.
             _ = SendSignal(server.Id, SigTerm);
             if (!server.WaitForExit(5000))
-                server.Kill();
+                server.Kill(entireProcessTree: true);
             server.WaitForExit(5000);
         }
         server.Dispose();
@@ -149,6 +149,18 @@ public sealed partial class DisplayFixture : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs the server and stops it when asked (SIGTERM) or when the test process is gone, so a test run that
+    /// crashes leaves no server behind. Arguments: the test process id, the server program, its arguments.
+    /// </summary>
+    private const string Watchdog = """
+        parent=$1; shift
+        "$@" & server=$!
+        trap 'kill $server 2>/dev/null; wait $server; exit 0' TERM
+        while kill -0 "$parent" 2>/dev/null && kill -0 $server 2>/dev/null; do sleep 1 & wait $!; done
+        kill $server 2>/dev/null; wait $server
+        """;
+
     private static (Process?, string?, string?) StartXvfb()
     {
         var program = FindOnPath("Xvfb");
@@ -161,12 +173,16 @@ public sealed partial class DisplayFixture : IDisposable
             var staleSocket = $"/tmp/.X11-unix/X{n}";
             if (File.Exists(staleSocket))
                 File.Delete(staleSocket);
-            var start = new ProcessStartInfo(program)
+            var start = new ProcessStartInfo("/bin/sh")
             {
                 // Without -noreset the server resets whenever its last client leaves, which is between every two
-                // window tests: a window opened during the reset finds no GLX, and the server forgets the root
+                // window tests: a window opened during the reset may find no GLX, and the server forgets the root
                 // window's resources (the dense display's Xft.dpi).
-                ArgumentList = { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" },
+                ArgumentList =
+                {
+                    "-c", Watchdog, "xvfb", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    program, $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset",
+                },
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
                 UseShellExecute = false,
@@ -184,7 +200,7 @@ public sealed partial class DisplayFixture : IDisposable
             if (!process.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
                 return (process, $":{n}", null);
             if (!process.HasExited)
-                process.Kill();
+                process.Kill(entireProcessTree: true);
             process.Dispose();
         }
         return (null, null, "DISPLAY is not set and Xvfb did not start on any of :90..:159.");
