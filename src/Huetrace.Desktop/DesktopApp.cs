@@ -14,6 +14,12 @@ internal static class DesktopApp
             return 2;
         }
         var dataDir = Path.GetFullPath(DataFolder.ResolvePath(options.DataDir));
+        // Progress made in a folder that cannot be written would be lost at the first save: refuse before play.
+        if (WhyNotWritable(dataDir) is { } problem)
+        {
+            Console.Error.WriteLine($"huetrace: the data folder \"{dataDir}\" can't be used ({problem}); choose another with --data-dir.");
+            return options.DataDir != null ? 2 : 1;
+        }
         using var log = new DesktopLog(dataDir);
         RaylibHost host;
         try
@@ -51,5 +57,21 @@ internal static class DesktopApp
         if (options.ScreenshotPath != null && !host.ScreenshotWritten)
             return 1;
         return 0;
+    }
+
+    private static string? WhyNotWritable(string dir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dir);
+            var probe = Path.Combine(dir, $".write-check-{Environment.ProcessId}");
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 }

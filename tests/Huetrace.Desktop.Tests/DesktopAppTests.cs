@@ -25,6 +25,20 @@ public sealed class DesktopAppTests
     }
 
     [Fact]
+    public void A_data_folder_that_cannot_be_written_is_refused_before_anything_runs()
+    {
+        using var temp = new TempFolder("huetrace-baddata-");
+        // A file where the folder should be: neither the folder nor anything in it can be made.
+        var blocked = temp.File("taken");
+        File.WriteAllText(blocked, "not a folder");
+        var result = DesktopProcess.Run(["--frames", "1", "--data-dir", Path.Combine(blocked, "data")], new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("data folder", result.Errors);
+        Assert.Contains(blocked, result.Errors);
+        Assert.Equal("not a folder", File.ReadAllText(blocked));
+    }
+
+    [Fact]
     public void A_content_folder_that_does_not_exist_is_refused()
     {
         var result = DesktopProcess.Run(["--content", "/nonexistent/huetrace-content"], new Dictionary<string, string?> { ["DISPLAY"] = null });
