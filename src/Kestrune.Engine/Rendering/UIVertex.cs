@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Kestrune.Engine;
 
-/// <summary>One vertex of the UI mesh: a screen position in pixels (y up from the bottom edge), a colour, a texture coordinate.</summary>
+/// <summary>
+/// One vertex of the UI: a position (in a graphic's mesh, its rectangle's space; in the draw list, screen pixels with
+/// y up from the bottom edge), a colour and a texture coordinate.
+/// </summary>
 public struct UIVertex
 {
     public Vector2 position;

@@ -132,6 +132,24 @@ public class TextTests
     }
 
     [Fact]
+    public void Line_spacing_scales_the_distance_between_lines()
+    {
+        using var ui = new UIFixture();
+        float Distance(float spacing)
+        {
+            var text = MakeText(ui, "Ha\nHa", h: 300, configure: t => t.LineSpacing = spacing);
+            text.GetMesh();
+            Assert.Equal(2, text.Layout.LineCount);
+            var glyphs = text.Layout.Glyphs;
+            return glyphs[0].Max.Y - glyphs[2].Max.Y;
+        }
+        var single = Distance(1f);
+        Assert.InRange(single, 24f, 24f * 1.5f);
+        Assert.Equal(single * 2, Distance(2f), 3);
+        Assert.Equal(single * 0.5f, Distance(0.5f), 3);
+    }
+
+    [Fact]
     public void Truncation_drops_the_lines_that_do_not_fit_and_best_fit_finds_the_largest_size()
     {
         using var ui = new UIFixture();

@@ -10,6 +10,7 @@ public sealed class Outline : Component, IMeshModifier
 {
     private Color effectColor = new(0, 0, 0, 0.5f);
     private Vector2 effectDistance = new(1, -1);
+    private bool useGraphicAlpha = true;
     private UIVertex[] original = [];
 
     public Color EffectColor { get => effectColor; set { effectColor = value; Dirty(); } }
@@ -18,7 +19,7 @@ public sealed class Outline : Component, IMeshModifier
     public Vector2 EffectDistance { get => effectDistance; set { effectDistance = value; Dirty(); } }
 
     /// <summary>Multiplies the outline's alpha by each vertex's own alpha, so it fades with the graphic.</summary>
-    public bool UseGraphicAlpha { get; set; } = true;
+    public bool UseGraphicAlpha { get => useGraphicAlpha; set { useGraphicAlpha = value; Dirty(); } }
 
     public void ModifyMesh(UIMesh mesh)
     {
@@ -47,7 +48,7 @@ public sealed class Outline : Component, IMeshModifier
             var v = original[i];
             v.position += shift;
             var color = c;
-            if (UseGraphicAlpha)
+            if (useGraphicAlpha)
                 color.a = (byte)(c.a * v.color.a / 255);
             v.color = color;
             mesh.Add(v);
@@ -55,6 +56,11 @@ public sealed class Outline : Component, IMeshModifier
     }
 
     private void Dirty() => SceneObject?.GetComponent<Graphic>()?.SetVerticesDirty();
+
+    // The graphic's cached mesh holds the copies or lacks them: switching the outline on or off rebuilds it.
+    protected internal override void OnEnable() => Dirty();
+
+    protected internal override void OnDisable() => Dirty();
 
     protected internal override void OnCloned() => original = [];
 }

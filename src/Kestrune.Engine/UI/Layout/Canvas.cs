@@ -12,9 +12,22 @@ public sealed class Canvas : Component
 {
     private RectTransform? rectTransform;
     private float scaleFactor = 1f;
+    private int sortingOrder;
 
     /// <summary>Higher orders draw later (on top) and receive pointers first.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            if (sortingOrder == value)
+                return;
+            sortingOrder = value;
+            // Set while being configured, before it joins an object, the order is taken up when it registers.
+            if (SceneObject?.Scene is { } scene)
+                UISystem.For(scene).CanvasOrderChanged();
+        }
+    }
 
     /// <summary>The screen size the UI was designed for; null keeps <see cref="ScaleFactor"/> as set.</summary>
     public Vector2? ReferenceResolution { get; set; }

@@ -80,6 +80,8 @@ public sealed class UISystem
 
     internal void MarkChanged() => changeStamp++;
 
+    internal void CanvasOrderChanged() => orderDirty = true;
+
     /// <summary>Fits every canvas to the screen and, when anything changed, lays out every tree.</summary>
     public void RunLayout()
     {

@@ -122,4 +122,36 @@ public class ScrollRectTests
             Assert.Equal(0, content.AnchoredPosition.Y, 3);
         }
     }
+
+    [Fact]
+    public void A_horizontal_view_moves_only_sideways_and_takes_the_wheel_as_sideways()
+    {
+        using var ui = new UIFixture();
+        var view = ui.Box("view", 100, 100, 200, 100);
+        view.Add<Image>();
+        view.Add<RectMask>();
+        var content = view.CreateElement("content");
+        content.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(1000, 100));
+        content.Pivot = new Vector2(0, 0.5f);
+        var scroll = view.Add<ScrollRect>(s =>
+        {
+            s.Content = content;
+            s.Vertical = false;
+            s.MovementType = MovementType.Clamped;
+            s.Inertia = false;
+        });
+        ui.Host.Step();
+        Assert.Equal(0f, scroll.HorizontalNormalizedPosition, 3);
+
+        ui.Host.Drag(new Vector2(250, 120), new Vector2(150, 180), frames: 5);
+        // The drag begins at the first step, 20 to the left; the content follows the remaining 80, and not upwards.
+        Assert.Equal(-80, content.AnchoredPosition.X, 3);
+        Assert.Equal(0, content.AnchoredPosition.Y, 3);
+
+        content.AnchoredPosition = Vector2.Zero;
+        ui.Host.Wheel(new Vector2(0, -2), new Vector2(200, 150));
+        ui.Host.Step();
+        Assert.Equal(-80, content.AnchoredPosition.X, 3);
+        Assert.Equal(80f / 800f, scroll.HorizontalNormalizedPosition, 3);
+    }
 }

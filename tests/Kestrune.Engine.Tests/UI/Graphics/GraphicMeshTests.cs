@@ -45,13 +45,19 @@ public class GraphicMeshTests
         using var ui = new UIFixture();
         var box = ui.Box("outlined", 0, 0, 10, 10);
         var image = box.Add<Image>();
-        box.Add<Outline>(o => { o.EffectColor = Color.Black; o.EffectDistance = new Vector2(2, 2); });
+        var outline = box.Add<Outline>(o => { o.EffectColor = Color.Black; o.EffectDistance = new Vector2(2, 2); });
         var mesh = image.GetMesh();
         Assert.Equal(5 * 6, mesh.Count);
         var shifts = Enumerable.Range(0, 4).Select(k => mesh[6 * k + 4].position).ToHashSet();
         Assert.Equal(new HashSet<Vector2> { new(2, 2), new(2, -2), new(-2, 2), new(-2, -2) }, shifts);
         Assert.Equal(Color.Black.ToColor32(), mesh[0].color);
         Assert.Equal(Color.White.ToColor32(), mesh[24].color);
+
+        // Switching the outline off and on again rebuilds the cached mesh without and with the copies.
+        outline.Enabled = false;
+        Assert.Equal(6, image.GetMesh().Count);
+        outline.Enabled = true;
+        Assert.Equal(5 * 6, image.GetMesh().Count);
     }
 
     [Fact]

@@ -142,6 +142,12 @@ public class UIRendererTests
         ui.Host.Click(new Vector2(50, 50));
         Assert.NotEmpty(highLog.Events);
         Assert.Empty(lowLog.Events);
+
+        // Raising a canvas at run time (a popup brought forward) reorders drawing and pointers at once.
+        ui.Canvas.SortingOrder = 10;
+        ui.Host.Click(new Vector2(50, 50));
+        Assert.Equal(Color.White.ToColor32(), ui.Host.LastFrame!.Vertices[^1].color);
+        Assert.NotEmpty(lowLog.Events);
     }
 
     [Fact]
