@@ -7,6 +7,7 @@ public sealed class LifecycleProbe : Component
 {
     public int Updates { get; private set; }
     public int Pauses { get; private set; }
+    public int Resumes { get; private set; }
     public int FocusLosses { get; private set; }
     public int Quits { get; private set; }
     public int Destroys { get; private set; }
@@ -22,6 +23,8 @@ public sealed class LifecycleProbe : Component
     {
         if (paused)
             Pauses++;
+        else
+            Resumes++;
     }
 
     protected override void OnApplicationFocus(bool focused)
