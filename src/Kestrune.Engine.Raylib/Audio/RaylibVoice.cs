@@ -22,6 +22,9 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
         reader = new ClipReader(clip);
     }
 
+    /// <summary>Whether the voice is sounding: false once stopped or once a one-shot's samples have all played.</summary>
+    internal bool IsPlaying => playing;
+
     public void Play(float fromSeconds, bool loop, float volume)
     {
         if (owner.IsClosed)
