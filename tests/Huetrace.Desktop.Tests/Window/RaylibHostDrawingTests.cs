@@ -147,6 +147,26 @@ public sealed class RaylibHostDrawingTests(DisplayFixture display) : IDisposable
         image.AssertRegion(new Rect(105, 5, 40, 15), wrap == WrapMode.Repeat ? Blue : Green, what: "past u = 1");
     }
 
+    [SkippableTheory]
+    [InlineData(FilterMode.Point)]
+    [InlineData(FilterMode.Bilinear)]
+    public void A_stretched_texture_blends_its_texels_only_when_bilinear(FilterMode filter)
+    {
+        display.Require();
+        var pair = new Texture2D(2, 1) { FilterMode = filter, WrapMode = WrapMode.Clamp };
+        pair.SetPixels32([Black, new Color32(255, 255, 255, 255)]);
+        pair.Apply();
+        var list = new DrawList { ClearColor = Background.ToColor() };
+        Quad(list, pair, new Rect(0, 0, 200, 100), new Color32(255, 255, 255, 255));
+
+        var image = RunFrames(list, 200, 100);
+        // A quarter of the way between the texel centres (x = 50 and 150): a quarter grey, or still the black texel.
+        var grey = filter == FilterMode.Bilinear ? (byte)64 : (byte)0;
+        image.AssertRegion(new Rect(73, 40, 4, 20), new Color32(grey, grey, grey, 255), 10, "x = 75");
+        var light = filter == FilterMode.Bilinear ? (byte)191 : (byte)255;
+        image.AssertRegion(new Rect(123, 40, 4, 20), new Color32(light, light, light, 255), 10, "x = 125");
+    }
+
     private static Texture2D Solid(Color32 c)
     {
         var t = new Texture2D(2, 2);
