@@ -44,6 +44,9 @@ public sealed partial class RaylibHost : IDisposable
 
     public int FrameCount { get; private set; }
 
+    /// <summary>How many textures have a copy on the GPU now: destroyed ones leave it by the next frame.</summary>
+    public int GpuTextureCount => renderer.Textures.LiveCount;
+
     /// <summary>Asks for a new window size in window units; the scene's screen follows on the next frame.</summary>
     public void ResizeWindow(int width, int height) => Raylib_cs.Raylib.SetWindowSize(width, height);
 

@@ -106,10 +106,12 @@ public sealed class RaylibHostDrawingTests(DisplayFixture display) : IDisposable
         Quad(list, changing, new Rect(20, 20, 60, 60), new Color32(255, 255, 255, 255));
         Quad(list, doomed, new Rect(120, 20, 60, 60), new Color32(255, 255, 255, 255));
 
-        var image = RunFrames(list, 200, 100, frames: 3, host =>
+        var onGpu = new List<int>();
+        var image = RunFrames(list, 200, 100, frames: 5, host =>
         {
             host.Scene.CreateObject("changer").AddComponent<FrameAction>(a => a.Act = frame =>
             {
+                onGpu.Add(host.GpuTextureCount);
                 if (frame == 2)
                 {
                     changing.SetPixels32([Blue, Blue, Blue, Blue]);
@@ -122,6 +124,9 @@ public sealed class RaylibHostDrawingTests(DisplayFixture display) : IDisposable
         });
         image.AssertRegion(new Rect(25, 25, 50, 50), Blue, what: "the re-applied texture");
         image.AssertRegion(new Rect(125, 25, 50, 50), Background, what: "the destroyed texture");
+        // Counted in each frame's update, before its drawing: both uploaded once drawn, the re-upload kept the same
+        // copy, the destroyed one's copy freed at the start of the next frame and never made again.
+        Assert.Equal([0, 2, 2, 1, 1], onGpu);
     }
 
     [SkippableTheory]
