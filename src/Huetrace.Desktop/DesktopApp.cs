@@ -1,12 +1,77 @@
+using Kestrune.Engine;
+using Kestrune.Engine.Raylib;
+
 namespace Kestrune.Huetrace.Desktop;
 
-/// <summary>Puts the scene on the window host.</summary>
+/// <summary>Puts the scene on the window host: logging, the data folder, the window, the scene, the run.</summary>
 internal static class DesktopApp
 {
     public static int Run(DesktopOptions options)
     {
-        // The window host arrives with the UI toolkit; until then the app can only describe itself.
-        Console.Error.WriteLine("huetrace: the window host is not built yet; see --help.");
-        return 1;
+        if (options.ContentDir != null && !Directory.Exists(options.ContentDir))
+        {
+            Console.Error.WriteLine($"huetrace: the content folder \"{options.ContentDir}\" does not exist.");
+            return 2;
+        }
+        var dataDir = Path.GetFullPath(DataFolder.ResolvePath(options.DataDir));
+        // Progress made in a folder that cannot be written would be lost at the first save: refuse before play.
+        if (WhyNotWritable(dataDir) is { } problem)
+        {
+            Console.Error.WriteLine($"huetrace: the data folder \"{dataDir}\" can't be used ({problem}); choose another with --data-dir.");
+            return options.DataDir != null ? 2 : 1;
+        }
+        using var log = new DesktopLog(dataDir);
+        RaylibHost host;
+        try
+        {
+            host = new RaylibHost(new RaylibHostOptions
+            {
+                Width = options.Width,
+                Height = options.Height,
+                ContentRoot = options.ContentDir,
+                DataDir = dataDir,
+                MaxFrames = options.Frames,
+                ScreenshotPath = options.ScreenshotPath,
+            });
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"huetrace: {e.Message}");
+            return 1;
+        }
+        using (host)
+        {
+            try
+            {
+                // The gallery is what the window shows until the game's screens exist; --gallery keeps choosing it.
+                GalleryScene.Build(host.Scene);
+                host.Run();
+            }
+            catch (Exception e)
+            {
+                // The host has already shut the scene down (and saved) on the way out.
+                Log.Error($"[DesktopApp] The run stopped on an unexpected error: {e}");
+                return 1;
+            }
+        }
+        if (options.ScreenshotPath != null && !host.ScreenshotWritten)
+            return 1;
+        return 0;
+    }
+
+    private static string? WhyNotWritable(string dir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dir);
+            var probe = Path.Combine(dir, $".write-check-{Environment.ProcessId}");
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 }

@@ -1,0 +1,170 @@
+using Raylib_cs;
+
+namespace Kestrune.Engine.Raylib;
+
+/// <summary>
+/// The engine in a real window: a resizable, high-density-aware Raylib window at the scene's target frame rate,
+/// feeding mouse, wheel and keys into the scene's input queue and drawing the scene's draw list each frame.
+/// Closing the window (or <see cref="Application.Quit"/>) ends the run with the scene's shutdown, which saves.
+/// </summary>
+public sealed partial class RaylibHost : IDisposable
+{
+    /// <summary>Longer frames (a stall, a debugger stop) count as this long, so animations do not leap.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    private readonly DrawListRenderer renderer = new();
+    private readonly IAudioBackend audio;
+    private bool shutDown;
+    private bool disposed;
+    private int appliedFrameRate = -1;
+
+    public RaylibHost(RaylibHostOptions options)
+    {
+        Options = options;
+        OpenWindow(options);
+        audio = options.Audio ? RaylibAudioBackend.OpenOrSilent() : new SilentAudioBackend();
+        var services = new SceneServices(
+            new ContentStore(ContentStore.LocateRoot(options.ContentRoot)),
+            new DataFolder(options.DataDir),
+            audio)
+        {
+            RenderTarget = renderer,
+        };
+        Scene = new Scene(services);
+        Scene.Current = Scene;
+        UpdateScreen();
+    }
+
+    public RaylibHostOptions Options { get; }
+
+    public Scene Scene { get; }
+
+    /// <summary>Where the scene's drawing hands over its draw list each frame.</summary>
+    public IRenderTarget RenderTarget => renderer;
+
+    public int FrameCount { get; private set; }
+
+    /// <summary>How many textures have a copy on the GPU now: destroyed ones leave it by the next frame.</summary>
+    public int GpuTextureCount => renderer.Textures.LiveCount;
+
+    /// <summary>Asks for a new window size in window units; the scene's screen follows on the next frame.</summary>
+    public void ResizeWindow(int width, int height) => Raylib_cs.Raylib.SetWindowSize(width, height);
+
+    /// <summary>The window's top-left corner on the desktop, in window units.</summary>
+    public System.Numerics.Vector2 WindowPosition => Raylib_cs.Raylib.GetWindowPosition();
+
+    /// <summary>Whether the last frame was written to <see cref="RaylibHostOptions.ScreenshotPath"/>.</summary>
+    public bool ScreenshotWritten { get; private set; }
+
+    /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached; then shuts down.</summary>
+    public void Run()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (shutDown)
+            throw new InvalidOperationException("This run has ended and its scene is gone; create a new RaylibHost to run again.");
+        try
+        {
+            var lastDrawn = false;
+            while (!lastDrawn)
+            {
+                if (Raylib_cs.Raylib.WindowShouldClose())
+                {
+                    CaptureOnClose();
+                    break;
+                }
+                lastDrawn = RunOneFrame();
+            }
+        }
+        finally
+        {
+            Shutdown();
+        }
+    }
+
+    /// <summary>One frame: input in, the scene's frame, the drawing; answers whether it was the run's last.</summary>
+    private bool RunOneFrame()
+    {
+        renderer.Textures.FreeDestroyed();
+        PollWindowState();
+        PollInput();
+        UpdateScreen();
+        var fps = Scene.Services.TargetFrameRate;
+        if (fps != appliedFrameRate)
+        {
+            Raylib_cs.Raylib.SetTargetFPS(fps);
+            appliedFrameRate = fps;
+        }
+        var dt = Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0f, MaxFrameTime);
+        Scene.Current = Scene;
+        Scene.RunFrame(dt);
+        audio.Update();
+        FrameCount++;
+        var last = Scene.QuitRequested || FrameCount >= Options.MaxFrames;
+        Draw(capture: last);
+        return last;
+    }
+
+    private void Draw(bool capture)
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        renderer.Render(renderer.Submitted, framebufferWidth, framebufferHeight);
+        if (capture)
+            WriteScreenshot();
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws a list and waits for the GPU to finish it, outside the scene's frame: for measuring the renderer.</summary>
+    internal void DrawAndFinish(DrawList list)
+    {
+        UpdateScreen();
+        Raylib_cs.Raylib.BeginDrawing();
+        renderer.Render(list, framebufferWidth, framebufferHeight);
+        Gl.Finish();
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    // The window's close button arrives between frames, after the last frame was shown; draw that frame again to keep it.
+    private void CaptureOnClose()
+    {
+        if (Options.ScreenshotPath != null && FrameCount > 0)
+            Draw(capture: true);
+    }
+
+    private void WriteScreenshot()
+    {
+        if (Options.ScreenshotPath is not { } path)
+            return;
+        try
+        {
+            ScreenCapture.WritePng(path, framebufferWidth, framebufferHeight);
+            ScreenshotWritten = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[RaylibHost] Could not write the screenshot \"{path}\": {e.Message}");
+        }
+    }
+
+    /// <summary>Quit notifications and the scene's destruction (which writes the save), once.</summary>
+    private void Shutdown()
+    {
+        if (shutDown)
+            return;
+        shutDown = true;
+        Scene.Current = Scene;
+        Scene.Shutdown();
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        Shutdown();
+        disposed = true;
+        renderer.Dispose();
+        (audio as IDisposable)?.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+        if (Scene.Current == Scene)
+            Scene.Current = null;
+    }
+}

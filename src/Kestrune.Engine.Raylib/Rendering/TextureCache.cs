@@ -1,0 +1,117 @@
+using System.Collections.Concurrent;
+using Raylib_cs;
+
+namespace Kestrune.Engine.Raylib;
+
+/// <summary>
+/// Uploads textures to the GPU when first drawn and again when <see cref="Texture2D.Version"/> moves on,
+/// and frees the GPU copies of destroyed textures. Destroy may be called from any thread, so frees are queued and
+/// done on the main thread, where the GL context lives.
+/// </summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private const int GlTextureMagFilter = 0x2800;
+    private const int GlTextureMinFilter = 0x2801;
+    private const int GlTextureWrapS = 0x2802;
+    private const int GlTextureWrapT = 0x2803;
+    private const int GlNearest = 0x2600;
+    private const int GlLinear = 0x2601;
+    private const int GlRepeat = 0x2901;
+    private const int GlClampToEdge = 0x812F;
+
+    private readonly ConcurrentQueue<Texture2D> destroyed = new();
+    private readonly HashSet<GpuTexture> live = [];
+
+    public TextureCache()
+    {
+        TextureRegistry.Destroyed += OnDestroyed;
+    }
+
+    public int LiveCount => live.Count;
+
+    /// <summary>The GL id to draw a texture with: 0 for one that is destroyed (draw nothing).</summary>
+    public uint Prepare(Texture2D texture)
+    {
+        if (texture.IsDestroyed)
+            return 0;
+        if (texture.BackendHandle is not GpuTexture gpu)
+        {
+            gpu = new GpuTexture();
+            texture.BackendHandle = gpu;
+        }
+        if (gpu.Id == 0 || gpu.Version != texture.Version || gpu.Width != texture.Width || gpu.Height != texture.Height)
+            Upload(texture, gpu);
+        if (gpu.Filter != texture.FilterMode)
+        {
+            var f = texture.FilterMode == FilterMode.Point ? GlNearest : GlLinear;
+            Rlgl.TextureParameters(gpu.Id, GlTextureMagFilter, f);
+            Rlgl.TextureParameters(gpu.Id, GlTextureMinFilter, f);
+            gpu.Filter = texture.FilterMode;
+        }
+        if (gpu.Wrap != texture.WrapMode)
+        {
+            var w = texture.WrapMode == WrapMode.Repeat ? GlRepeat : GlClampToEdge;
+            Rlgl.TextureParameters(gpu.Id, GlTextureWrapS, w);
+            Rlgl.TextureParameters(gpu.Id, GlTextureWrapT, w);
+            gpu.Wrap = texture.WrapMode;
+        }
+        return gpu.Id;
+    }
+
+    /// <summary>Frees what was destroyed since the last frame; the host calls it at the start of each frame.</summary>
+    public void FreeDestroyed()
+    {
+        while (destroyed.TryDequeue(out var texture))
+        {
+            if (texture.BackendHandle is GpuTexture gpu)
+            {
+                Free(gpu);
+                texture.BackendHandle = null;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        TextureRegistry.Destroyed -= OnDestroyed;
+        FreeDestroyed();
+        foreach (var gpu in live.ToArray())
+            Free(gpu);
+    }
+
+    private void OnDestroyed(Texture2D texture) => destroyed.Enqueue(texture);
+
+    private void Upload(Texture2D texture, GpuTexture gpu)
+    {
+        // Row 0 of our pixels is the bottom row and GL puts the first row at t = 0, so uv (0, 0) lands on the
+        // bottom-left pixel without any flipping.
+        fixed (byte* data = texture.RawData)
+        {
+            if (gpu.Id != 0 && gpu.Width == texture.Width && gpu.Height == texture.Height)
+            {
+                Rlgl.UpdateTexture(gpu.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, data);
+            }
+            else
+            {
+                if (gpu.Id != 0)
+                    Free(gpu);
+                gpu.Id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+                gpu.Width = texture.Width;
+                gpu.Height = texture.Height;
+                gpu.Filter = null;
+                gpu.Wrap = null;
+                live.Add(gpu);
+            }
+        }
+        gpu.Version = texture.Version;
+    }
+
+    private void Free(GpuTexture gpu)
+    {
+        if (gpu.Id != 0)
+            Rlgl.UnloadTexture(gpu.Id);
+        gpu.Id = 0;
+        gpu.Version = -1;
+        live.Remove(gpu);
+    }
+}

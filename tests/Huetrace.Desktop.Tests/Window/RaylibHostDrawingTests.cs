@@ -1,0 +1,256 @@
+using System.Numerics;
+using Kestrune.Engine;
+using Kestrune.Engine.Raylib;
+
+namespace Kestrune.Huetrace.Desktop.Tests;
+
+/// <summary>
+/// The window host replaying a hand-made draw list, checked on the captured frame: texture orientation and
+/// filtering, tints, nested clips and a mask that keeps only its shape's opaque pixels.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class RaylibHostDrawingTests(DisplayFixture display) : IDisposable
+{
+    private static readonly Color32 Background = new(255, 255, 255, 255);
+    private static readonly Color32 Red = new(220, 30, 30, 255);
+    private static readonly Color32 Green = new(30, 200, 60, 255);
+    private static readonly Color32 Blue = new(30, 60, 220, 255);
+    private static readonly Color32 Yellow = new(240, 220, 20, 255);
+    private static readonly Color32 Magenta = new(200, 30, 200, 255);
+    private static readonly Color32 Black = new(0, 0, 0, 255);
+    private static readonly Color32 Orange = new(250, 140, 0, 255);
+
+    private readonly TempFolder folder = new("huetrace-window-");
+
+    [SkippableFact]
+    public void A_hand_made_draw_list_lands_on_the_right_pixels_and_the_run_ends_with_one_quit()
+    {
+        display.Require();
+        LifecycleProbe? probe = null;
+        var image = RunFrames(BuildList(), 400, 300, frames: 3, host =>
+        {
+            probe = host.Scene.CreateObject("probe").AddComponent<LifecycleProbe>();
+            return () =>
+            {
+                Assert.Equal(3, host.FrameCount);
+                Assert.True(host.ScreenshotWritten);
+            };
+        });
+
+        // Three frames, no pause (the window kept its focus), then one quit and the scene torn down.
+        Assert.NotNull(probe);
+        Assert.Equal(3, probe.Updates);
+        Assert.Equal((0, 0), (probe.Pauses, probe.FocusLosses));
+        Assert.Equal((1, 1), (probe.Quits, probe.Destroys));
+        Assert.InRange(probe.LongestFrame, 0f, RaylibHost.MaxFrameTime);
+        Assert.Equal((400, 300), (image.Width, image.Height));
+        image.AssertRegion(new Rect(5, 5, 10, 10), Background, what: "background");
+        image.AssertRegion(new Rect(25, 25, 90, 90), Red, what: "solid quad");
+
+        // A 2 × 2 point-filtered texture: pixel (0, 0) is its bottom-left, and the screen's y is up too.
+        image.AssertRegion(new Rect(145, 25, 40, 40), Blue, what: "texture bottom-left");
+        image.AssertRegion(new Rect(195, 25, 40, 40), Green, what: "texture bottom-right");
+        image.AssertRegion(new Rect(145, 75, 40, 40), Yellow, what: "texture top-left");
+        image.AssertRegion(new Rect(195, 75, 40, 40), Magenta, what: "texture top-right");
+
+        // A clip keeps the big green quad inside 260..320 × 20..80.
+        image.AssertRegion(new Rect(262, 22, 56, 56), Green, what: "inside the clip");
+        image.AssertRegion(new Rect(252, 85, 130, 40), Background, what: "above the clip");
+        image.AssertRegion(new Rect(325, 15, 60, 60), Background, what: "right of the clip");
+
+        // Nested clips draw only where both allow: 70..120 × 200..250.
+        image.AssertRegion(new Rect(72, 202, 46, 46), Blue, what: "inside both clips");
+        image.AssertRegion(new Rect(20, 150, 45, 95), Background, what: "inside the outer clip only");
+        image.AssertRegion(new Rect(125, 200, 40, 45), Background, what: "inside the inner clip only");
+
+        // The mask keeps the black pattern inside the opaque disc centred on (250, 200), radius 50.
+        image.AssertRegion(new Rect(235, 185, 30, 30), Black, what: "masked content inside the disc");
+        image.AssertRegion(new Rect(192, 142, 8, 116), Background, what: "masked content beside the mask's quad");
+        image.AssertRegion(new Rect(290, 152, 8, 8), Background, what: "masked content in the disc's transparent corner");
+        // Drawn after the mask is popped: the stencil no longer holds it back.
+        image.AssertRegion(new Rect(202, 152, 8, 8), Orange, what: "drawing after the mask");
+    }
+
+    [SkippableFact]
+    public void Nested_masks_draw_only_where_both_shapes_are_and_a_shown_mask_graphic_is_drawn()
+    {
+        display.Require();
+        var list = new DrawList { ClearColor = Background.ToColor() };
+        var grey = new Color32(128, 128, 128, 255);
+        list.PushMask(showMaskGraphic: true);
+        Quad(list, null, new Rect(20, 20, 160, 160), grey);
+        list.BeginMaskedContent();
+        list.PushMask(showMaskGraphic: false);
+        Quad(list, Disc(64), new Rect(120, 60, 100, 100), new Color32(255, 255, 255, 255));
+        list.BeginMaskedContent();
+        Quad(list, null, new Rect(0, 0, 300, 200), Black);
+        list.PopMask();
+        list.PopMask();
+        Quad(list, null, new Rect(185, 10, 15, 15), Orange);
+
+        var image = RunFrames(list, 300, 200);
+        image.AssertRegion(new Rect(30, 30, 20, 20), grey, what: "the shown outer mask graphic");
+        image.AssertRegion(new Rect(140, 100, 20, 20), Black, what: "inside both masks");
+        image.AssertRegion(new Rect(190, 105, 10, 10), Background, what: "inside the disc, outside the outer mask");
+        image.AssertRegion(new Rect(230, 30, 50, 150), Background, what: "outside both masks");
+        image.AssertRegion(new Rect(187, 12, 11, 11), Orange, what: "drawing after both masks");
+    }
+
+    [SkippableFact]
+    public void Applied_pixels_reach_the_screen_and_a_destroyed_texture_draws_nothing()
+    {
+        display.Require();
+        var changing = Solid(Red);
+        var doomed = Solid(Green);
+        var list = new DrawList { ClearColor = Background.ToColor() };
+        Quad(list, changing, new Rect(20, 20, 60, 60), new Color32(255, 255, 255, 255));
+        Quad(list, doomed, new Rect(120, 20, 60, 60), new Color32(255, 255, 255, 255));
+
+        var onGpu = new List<int>();
+        var image = RunFrames(list, 200, 100, frames: 5, host =>
+        {
+            host.Scene.CreateObject("changer").AddComponent<FrameAction>(a => a.Act = frame =>
+            {
+                onGpu.Add(host.GpuTextureCount);
+                if (frame == 2)
+                {
+                    changing.SetPixels32([Blue, Blue, Blue, Blue]);
+                    changing.Apply();
+                }
+                if (frame == 3)
+                    doomed.Destroy();
+            });
+            return () => { };
+        });
+        image.AssertRegion(new Rect(25, 25, 50, 50), Blue, what: "the re-applied texture");
+        image.AssertRegion(new Rect(125, 25, 50, 50), Background, what: "the destroyed texture");
+        // Counted in each frame's update, before its drawing: both uploaded once drawn, the re-upload kept the same
+        // copy, the destroyed one's copy freed at the start of the next frame and never made again.
+        Assert.Equal([0, 2, 2, 1, 1], onGpu);
+    }
+
+    [SkippableTheory]
+    [InlineData(WrapMode.Repeat)]
+    [InlineData(WrapMode.Clamp)]
+    public void Texture_coordinates_past_one_repeat_or_clamp_as_the_texture_asks(WrapMode wrap)
+    {
+        display.Require();
+        var checker = new Texture2D(2, 2) { FilterMode = FilterMode.Point, WrapMode = wrap };
+        checker.SetPixels32([Blue, Green, Yellow, Magenta]);
+        checker.Apply();
+        var list = new DrawList { ClearColor = Background.ToColor() };
+        var white = new Color32(255, 255, 255, 255);
+        list.AddQuad(checker,
+            new UIVertex(new Vector2(0, 0), white, new Vector2(0, 0)),
+            new UIVertex(new Vector2(0, 100), white, new Vector2(0, 2)),
+            new UIVertex(new Vector2(200, 100), white, new Vector2(2, 2)),
+            new UIVertex(new Vector2(200, 0), white, new Vector2(2, 0)));
+
+        var image = RunFrames(list, 200, 100);
+        // The bottom row's third quarter is a second tile's blue when repeating, the edge texel's green when clamped.
+        image.AssertRegion(new Rect(5, 5, 40, 15), Blue, what: "first tile");
+        image.AssertRegion(new Rect(105, 5, 40, 15), wrap == WrapMode.Repeat ? Blue : Green, what: "past u = 1");
+    }
+
+    [SkippableTheory]
+    [InlineData(FilterMode.Point)]
+    [InlineData(FilterMode.Bilinear)]
+    public void A_stretched_texture_blends_its_texels_only_when_bilinear(FilterMode filter)
+    {
+        display.Require();
+        var pair = new Texture2D(2, 1) { FilterMode = filter, WrapMode = WrapMode.Clamp };
+        pair.SetPixels32([Black, new Color32(255, 255, 255, 255)]);
+        pair.Apply();
+        var list = new DrawList { ClearColor = Background.ToColor() };
+        Quad(list, pair, new Rect(0, 0, 200, 100), new Color32(255, 255, 255, 255));
+
+        var image = RunFrames(list, 200, 100);
+        // A quarter of the way between the texel centres (x = 50 and 150): a quarter grey, or still the black texel.
+        var grey = filter == FilterMode.Bilinear ? (byte)64 : (byte)0;
+        image.AssertRegion(new Rect(73, 40, 4, 20), new Color32(grey, grey, grey, 255), 10, "x = 75");
+        var light = filter == FilterMode.Bilinear ? (byte)191 : (byte)255;
+        image.AssertRegion(new Rect(123, 40, 4, 20), new Color32(light, light, light, 255), 10, "x = 125");
+    }
+
+    private static Texture2D Solid(Color32 c)
+    {
+        var t = new Texture2D(2, 2);
+        t.SetPixels32([c, c, c, c]);
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>Runs a window that draws the list every frame; <paramref name="setUp"/> may answer a check to run after the run.</summary>
+    private Screenshot RunFrames(DrawList list, int width, int height, int frames = 2, Func<RaylibHost, Action>? setUp = null)
+    {
+        var shot = folder.File($"frame-{Guid.NewGuid():N}.png");
+        using (var host = new RaylibHost(new RaylibHostOptions
+        {
+            Width = width,
+            Height = height,
+            DataDir = folder.File("data"),
+            MaxFrames = frames,
+            ScreenshotPath = shot,
+            Audio = false,
+        }))
+        {
+            host.Scene.DrawPhase += () => host.RenderTarget.Submit(list);
+            var check = setUp?.Invoke(host);
+            host.Run();
+            check?.Invoke();
+        }
+        return Screenshot.Load(shot);
+    }
+
+    private static DrawList BuildList()
+    {
+        var list = new DrawList { ClearColor = Background.ToColor() };
+        Quad(list, null, new Rect(20, 20, 100, 100), Red);
+
+        var checker = new Texture2D(2, 2) { FilterMode = FilterMode.Point, Name = "checker" };
+        checker.SetPixels32([Blue, Green, Yellow, Magenta]);
+        checker.Apply();
+        Quad(list, checker, new Rect(140, 20, 100, 100), new Color32(255, 255, 255, 255));
+
+        list.PushClipRect(new Rect(260, 20, 60, 60));
+        Quad(list, null, new Rect(250, 10, 140, 130), Green);
+        list.PopClipRect();
+
+        list.PushClipRect(new Rect(20, 150, 100, 100));
+        list.PushClipRect(new Rect(70, 200, 100, 100));
+        Quad(list, null, new Rect(0, 140, 200, 150), Blue);
+        list.PopClipRect();
+        list.PopClipRect();
+
+        list.PushMask(showMaskGraphic: false);
+        Quad(list, Disc(64), new Rect(200, 150, 100, 100), new Color32(255, 255, 255, 255));
+        list.BeginMaskedContent();
+        Quad(list, null, new Rect(190, 140, 120, 120), Black);
+        list.PopMask();
+        Quad(list, null, new Rect(200, 150, 12, 12), Orange);
+        return list;
+    }
+
+    private static Texture2D Disc(int size)
+    {
+        var disc = new Texture2D(size, size) { Name = "disc" };
+        var r = size / 2f;
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var inside = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r)) <= r;
+                disc.SetPixel32(x, y, inside ? new Color32(255, 255, 255, 255) : new Color32(255, 255, 255, 0));
+            }
+        disc.Apply();
+        return disc;
+    }
+
+    private static void Quad(DrawList list, Texture2D? texture, Rect r, Color32 tint) =>
+        list.AddQuad(texture,
+            new UIVertex(new Vector2(r.xMin, r.yMin), tint, new Vector2(0, 0)),
+            new UIVertex(new Vector2(r.xMin, r.yMax), tint, new Vector2(0, 1)),
+            new UIVertex(new Vector2(r.xMax, r.yMax), tint, new Vector2(1, 1)),
+            new UIVertex(new Vector2(r.xMax, r.yMin), tint, new Vector2(1, 0)));
+
+    public void Dispose() => folder.Dispose();
+}
