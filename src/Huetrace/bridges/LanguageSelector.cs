@@ -10,7 +10,15 @@ public sealed class LanguageSelector : Component
 
     public Image? _myImage;
 
-    protected override void OnEnable() => ShowIcon();
+    // A selector built before the controller has nothing to show yet on its first enable; by its first frame every
+    // component of the scene exists, so it looks again then.
+    protected override void OnEnable()
+    {
+        if (LocalisationController.Exists())
+            ShowIcon();
+    }
+
+    protected override void Start() => ShowIcon();
 
     /// <summary>Bound to the button.</summary>
     public void Change()

@@ -47,6 +47,24 @@ public class TranslateMeTests
     }
 
     [Fact]
+    public void A_language_button_built_before_the_controller_shows_the_icon_by_its_first_frame()
+    {
+        using var scene = new LocalisedScene("ru");
+        using var log = Log.Capture();
+        var (english, russian) = (Sprites.RoundedRect(4), Sprites.RoundedRect(8));
+        var (selector, icon, _) = scene.LanguageButton([english, russian]);
+        _ = scene.Controller;
+        scene.host.Step();
+        Assert.Same(russian, icon.Sprite);
+        Assert.Empty(log.Warnings);
+
+        scene.Controller.ChangeLanguage();
+        selector.Enabled = false;
+        selector.Enabled = true;
+        Assert.Same(english, icon.Sprite);
+    }
+
+    [Fact]
     public void A_destroyed_translation_stops_following_the_language()
     {
         using var scene = new LocalisedScene();
