@@ -65,6 +65,23 @@ public class TranslateMeTests
     }
 
     [Fact]
+    public void A_language_without_an_icon_is_reported_and_the_button_still_switches()
+    {
+        using var scene = new LocalisedScene();
+        _ = scene.Controller;
+        var english = Sprites.RoundedRect(4);
+        var (_, icon, centre) = scene.LanguageButton([english]);
+        scene.host.Step();
+        using var log = Log.Capture();
+
+        scene.host.Click(centre);
+
+        Assert.Equal(Language.RU, scene.Controller.CurrentLanguage);
+        Assert.Same(english, icon.Sprite);
+        Assert.Equal(["[LanguageSelector] There is no icon for language RU; give one icon per language."], log.Errors);
+    }
+
+    [Fact]
     public void A_destroyed_translation_stops_following_the_language()
     {
         using var scene = new LocalisedScene();
