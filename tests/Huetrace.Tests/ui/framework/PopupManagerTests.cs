@@ -245,4 +245,33 @@ public sealed class PopupManagerTests : IDisposable
         Assert.Equal(PopupState.Hidding, stage.Confirm.state);
         Assert.Empty(stage.Manager.activePopups);
     }
+
+    [Fact]
+    public void A_popup_opened_from_a_closing_popups_callback_stays_on_the_stack()
+    {
+        stage.Manager.Show("confirm", null, (_, _) => stage.Manager.Show("reward"));
+        stage.Seconds(0.5f);
+        stage.Click(stage.RestartButton);
+
+        Assert.Equal([stage.Reward], stage.Manager.activePopups);
+        Assert.Equal(PopupState.Showing, stage.Reward.state);
+        Assert.True(stage.Manager.CloseActivePopup());
+        Assert.Equal(PopupState.Hidding, stage.Reward.state);
+    }
+
+    [Fact]
+    public void A_zoom_popup_without_a_container_is_warned_about_and_fades_in()
+    {
+        using var log = Log.Capture();
+        var rect = stage.Stage.Element("loose_popup");
+        var popup = rect.Add<Popup>(p => { p.animType = PopupAnimType.Zoom; p.animDuration = 0.5f; });
+        popup.Initialize();
+        Assert.True(popup.Show());
+
+        stage.Seconds(0.25f);
+        Assert.Equal(0.5f, popup.CG.Alpha, Tolerance);
+        stage.Seconds(0.25f);
+        Assert.Equal(PopupState.Shown, popup.state);
+        Assert.Equal(["[PopupController] Popup loose_popup zooms in but has no animContainer; it fades in instead."], log.Warnings);
+    }
 }
