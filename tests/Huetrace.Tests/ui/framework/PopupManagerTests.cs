@@ -169,8 +169,10 @@ public sealed class PopupManagerTests : IDisposable
     public void A_popup_closed_while_it_comes_in_stops_jumps_to_full_opacity_and_never_passes_through_shown()
     {
         stage.Manager.Show("reward");
-        stage.Seconds(0.25f);
+        // One frame before the zoom would end, so the stopped animations would finish on the next frame.
+        stage.Stage.Host.Step(29);
         var scale = stage.Container.LocalScale.X;
+        Assert.True(scale < 1f);
 
         var states = new List<PopupState>();
         stage.Manager.CloseActivePopup();
