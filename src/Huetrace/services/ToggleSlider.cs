@@ -55,9 +55,16 @@ public sealed class ToggleSlider : UIElement, IPointerDownHandler, IPointerUpHan
         stateGiven = true;
         IsOn = on;
         OnValueChanged?.Invoke(on);
+        PlaceHandle(on, animate);
+    }
+
+    private float TargetX(bool on) => (on ? 1f : -1f) * SlideWidth / 2f;
+
+    private void PlaceHandle(bool on, bool animate)
+    {
         if (handle == null)
             return;
-        var target = (on ? 1f : -1f) * SlideWidth / 2f;
+        var target = TargetX(on);
         if (animate && handleAnimSpeed > 0f && Scene != null && SceneObject.ActiveInHierarchy)
         {
             var slide = UIAnimation.PositionX(handle, target, handleAnimSpeed);
@@ -115,6 +122,9 @@ public sealed class ToggleSlider : UIElement, IPointerDownHandler, IPointerUpHan
             SetToggle(true, true);
         else if (x <= 0f && IsOn)
             SetToggle(false, true);
+        else if (released && handle.AnchoredPosition.X != TargetX(IsOn))
+            // A handle let go on its own side goes back to its end rather than stopping where the pointer left it.
+            PlaceHandle(IsOn, true);
     }
 
     private void UpdateHandleLook(float t)

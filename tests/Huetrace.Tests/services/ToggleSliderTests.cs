@@ -142,4 +142,28 @@ public sealed class ToggleSliderTests : IDisposable
         Assert.False(stage.Music.isHandleMoving);
         Assert.Equal(-50f, HandleX(stage.Music));
     }
+
+    [Fact]
+    public void A_followed_handle_let_go_on_its_own_side_slides_back_to_its_end_without_a_change()
+    {
+        using var stage = new SwitchStage(data.Path, followsPointer: true);
+        stage.Open();
+        var changes = new List<bool>();
+        stage.Music.OnValueChanged += changes.Add;
+
+        var host = stage.Run.Host;
+        host.PointerDown(0, SwitchStage.MusicCentre + new Vector2(50, 0));
+        host.Step();
+        host.PointerMove(0, SwitchStage.MusicCentre + new Vector2(15, 0));
+        host.Step();
+        Assert.Equal(15f, HandleX(stage.Music));
+        host.PointerUp(0, SwitchStage.MusicCentre + new Vector2(15, 0));
+        stage.Run.Seconds(SwitchStage.SlideSeconds + 0.05f);
+
+        Assert.True(stage.Music.IsOn);
+        Assert.Empty(changes);
+        Assert.Equal(50f, HandleX(stage.Music));
+        Assert.Equal(SwitchStage.OnColor, stage.Music.handleColorGraphic!.Color);
+        Assert.True(stage.Run.Manager.IsMusicOn);
+    }
 }
