@@ -43,6 +43,7 @@ internal static class DesktopApp
         {
             try
             {
+                NativeBridge.Use(host.Scene, new DesktopBridge(PicturesFolder.Resolve(), revealSharedFiles: !options.NoReveal));
                 // The gallery is what the window shows until the game's screens exist; --gallery keeps choosing it.
                 GalleryScene.Build(host.Scene);
                 host.Run();

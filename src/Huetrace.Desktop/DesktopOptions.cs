@@ -16,6 +16,7 @@ public sealed class DesktopOptions
                               else ~/.local/share/huetrace)
           --content DIR       read the packaged content from DIR (default: the shipped content/)
           --gallery           open the toolkit gallery (what the window shows by default for now)
+          --no-reveal         don't open the file manager on a shared picture's folder
           --help              print this text and exit
         """;
 
@@ -26,6 +27,7 @@ public sealed class DesktopOptions
     public string? DataDir { get; private set; }
     public string? ContentDir { get; private set; }
     public bool Gallery { get; private set; }
+    public bool NoReveal { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Parses the arguments; on a mistake answers null and the reason.</summary>
@@ -49,6 +51,9 @@ public sealed class DesktopOptions
                     break;
                 case "--gallery":
                     o.Gallery = true;
+                    break;
+                case "--no-reveal":
+                    o.NoReveal = true;
                     break;
                 case "--size":
                 {

@@ -1,0 +1,71 @@
+using Kestrune.Engine;
+
+namespace Kestrune.Huetrace;
+
+/// <summary>
+/// Writes a finished picture to the one share file, images/share_image.png in the data folder (replaced on every
+/// share and save), and hands that file to the platform to share or to put in the gallery.
+/// </summary>
+public sealed class ShareManager : SingletonComponent<ShareManager>
+{
+    public const string ImagesFolderFormat = "{0}/images";
+    public const string ShareImageFormat = "{0}/share_image.png";
+    public const string ShareImageRelativePath = "images/share_image.png";
+
+    public string androidGallaryImageName = "";
+    public string androidGallaryImageDescription = "";
+
+    /// <summary>False when Twitter is not installed, or when there was no picture to share.</summary>
+    public bool ShareToTwitter(Texture2D? texture) => SaveShareImage(texture) is { } path && NativeBridge.TryShareToTwitter(path);
+
+    /// <summary>False when Instagram is not installed, or when there was no picture to share.</summary>
+    public bool ShareToInstagram(Texture2D? texture) => SaveShareImage(texture) is { } path && NativeBridge.TryShareToInstagram(path);
+
+    public void ShareToOther(Texture2D? texture)
+    {
+        if (SaveShareImage(texture) is { } path)
+            NativeBridge.ShareToOther(path);
+    }
+
+    /// <summary>
+    /// Without the storage permission the callback hears false and nothing is written; otherwise it hears true as
+    /// soon as the picture is handed over, unless the share file could not be written or the platform already
+    /// knows the gallery did not get it.
+    /// </summary>
+    public void SaveImageToPhotos(Texture2D? texture, Action<bool>? callback)
+    {
+        if (!NativeBridge.HasPhotosPermission())
+        {
+            callback?.Invoke(false);
+            return;
+        }
+        var saved = SaveShareImage(texture) is { } path
+            && NativeBridge.SaveImageToPhotos(path, androidGallaryImageName, androidGallaryImageDescription);
+        callback?.Invoke(saved);
+    }
+
+    /// <summary>The full path of the share file written from the texture; null (and a message) when it can't be.</summary>
+    public string? SaveShareImage(Texture2D? texture)
+    {
+        var folder = string.Format(ImagesFolderFormat, PersistentData.Path);
+        var path = string.Format(ShareImageFormat, folder);
+        if (texture == null || texture.IsDestroyed)
+        {
+            Log.Error("[ShareManager] There is no picture to share; " + path + " is left as it was.");
+            return null;
+        }
+        try
+        {
+            if (!Directory.Exists(folder))
+                Directory.CreateDirectory(folder);
+            // Written beside and moved into place, so a failed write leaves the earlier picture whole.
+            PersistentData.WriteAllBytes(ShareImageRelativePath, texture.EncodeToPNG());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[ShareManager] Could not write the share image {path}: {e.Message}");
+            return null;
+        }
+        return path;
+    }
+}
