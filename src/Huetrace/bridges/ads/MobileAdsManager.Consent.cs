@@ -53,7 +53,8 @@ public sealed partial class MobileAdsManager
             var timeout = TimeSpan.FromSeconds(Math.Max(0.1, Settings.locationCheckTimeoutSeconds));
             var check = AdLocationCheck.Fetch(url, timeout, locationCheckHttp);
             yield return new WaitUntil(() => check.IsCompleted);
-            var answer = check.Result;
+            // Fetch reports every failure it knows of in its answer; anything else still must not end the routine.
+            var answer = check.IsCompletedSuccessfully ? check.Result : (null, "the check failed unexpectedly");
             if (answer.Error != null)
             {
                 Log.Write(LogLevel.Warning, Tag, "Error when checking users location, error: " + answer.Error);

@@ -132,6 +132,21 @@ public sealed class DesktopAdNetworkHandlerTests : IDisposable
     }
 
     [Fact]
+    public void A_banner_set_to_show_at_start_is_shown_as_soon_as_it_loads()
+    {
+        var settings = Desktop();
+        settings.desktop.showBannerAtStart = true;
+        stage = new AdsStage(settings);
+        var shown = 0;
+        stage.Manager.OnBannerAdShown += () => shown++;
+
+        stage.Host.Step();
+
+        Assert.Equal(1, shown);
+        Assert.Equal(AdState.Shown, stage.Manager.BannerAdState);
+    }
+
+    [Fact]
     public void Without_a_font_for_the_countdown_a_load_fails_and_is_retried_after_the_wait()
     {
         var emptyContent = Directory.CreateTempSubdirectory("huetrace-content-").FullName;
