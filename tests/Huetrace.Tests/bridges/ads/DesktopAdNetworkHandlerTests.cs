@@ -1,0 +1,187 @@
+using System.Numerics;
+using Kestrune.Engine;
+
+namespace Kestrune.Huetrace.Tests;
+
+public sealed class DesktopAdNetworkHandlerTests : IDisposable
+{
+    private readonly List<string> heard = [];
+    private AdsStage? stage;
+
+    public void Dispose() => stage?.Dispose();
+
+    private static MobileAdsSettings Desktop()
+    {
+        var settings = AdsStage.Scripted();
+        settings.bannerNetwork = settings.interstitialNetwork = settings.rewardNetwork = DesktopAdNetworkHandler.NetworkName;
+        settings.desktop.rewardSeconds = 3;
+        settings.desktop.interstitialSeconds = 2;
+        settings.desktop.rewardAmount = 20;
+        settings.desktop.bannerPosition = BannerPosition.TopRight;
+        return settings;
+    }
+
+    private AdsStage Start(string? contentRoot = null)
+    {
+        stage = new AdsStage(Desktop(), contentRoot: contentRoot);
+        stage.Manager.OnRewardAdGranted += (id, amount) => heard.Add($"granted event {id} {amount}");
+        stage.Host.Step();
+        return stage;
+    }
+
+    private DesktopAdOverlay? Overlay => stage!.Host.Scene.FindFirst<DesktopAdOverlay>();
+
+    private void ClickClose()
+    {
+        var corners = Overlay!.closeButton!.GetComponent<RectTransform>()!.GetWorldCorners();
+        stage!.Host.Click((corners[0] + corners[2]) / 2);
+    }
+
+    [Fact]
+    public void Loads_take_the_configured_second_of_the_frame_clock()
+    {
+        var ads = Start();
+        Assert.Equal(AdState.Loading, ads.Manager.RewardAdState);
+        Assert.Equal(AdState.Loaded, ads.Manager.BannerAdState);
+
+        ads.Seconds(0.9f);
+        Assert.Equal(AdState.Loading, ads.Manager.RewardAdState);
+        ads.Seconds(0.2f);
+        Assert.Equal(AdState.Loaded, ads.Manager.RewardAdState);
+        Assert.Equal(AdState.Loaded, ads.Manager.InterstitialAdState);
+    }
+
+    [Fact]
+    public void A_video_watched_to_the_end_grants_its_reward_then_closes_and_the_next_one_loads()
+    {
+        var ads = Start();
+        ads.Seconds(1.1f);
+
+        Assert.True(ads.Manager.ShowRewardAd(() => heard.Add("closed"), (id, amount) => heard.Add($"granted {id} {amount}")));
+        Assert.Equal(AdState.Showing, ads.Manager.RewardAdState);
+        Assert.Equal("3", Overlay!.countdownText!.Value);
+        ads.Host.Step();
+        Assert.Equal(AdState.Shown, ads.Manager.RewardAdState);
+
+        ads.Seconds(1.5f);
+        Assert.Equal("2", Overlay!.countdownText!.Value);
+        Assert.Empty(heard);
+        ads.Seconds(1.5f);
+
+        Assert.Equal(["granted desktop_reward 20", "granted event desktop_reward 20", "closed"], heard);
+        Assert.Null(Overlay);
+        Assert.Equal(AdState.Loading, ads.Manager.RewardAdState);
+        ads.Seconds(1.1f);
+        Assert.Equal(AdState.Loaded, ads.Manager.RewardAdState);
+    }
+
+    [Fact]
+    public void A_video_closed_early_grants_nothing()
+    {
+        var ads = Start();
+        ads.Seconds(1.1f);
+        ads.Manager.ShowRewardAd(() => heard.Add("closed"), (id, amount) => heard.Add("granted"));
+        ads.Seconds(1);
+
+        ClickClose();
+        ads.Seconds(5);
+
+        Assert.Equal(["closed"], heard);
+        Assert.Null(Overlay);
+    }
+
+    [Fact]
+    public void An_interstitial_keeps_the_game_underneath_from_being_touched_until_it_closes()
+    {
+        var ads = Start();
+        var canvas = ads.Host.Scene.CreateCanvas("game");
+        var gameButton = canvas.RectTransform.CreateElement("game_button");
+        gameButton.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(800, 600));
+        gameButton.Add<Image>();
+        var gameClicks = 0;
+        gameButton.Add<Button>().OnClick.AddListener(() => gameClicks++);
+        ads.Seconds(1.1f);
+
+        Assert.True(ads.Manager.ShowInterstitialAd(() => heard.Add("closed")));
+        ads.Host.Step();
+        ads.Host.Click(new Vector2(20, 20));
+        Assert.Equal(0, gameClicks);
+        Assert.False(ads.Manager.ShowRewardAd(null, null));
+
+        ads.Seconds(2);
+        Assert.Equal(["closed"], heard);
+        ads.Host.Click(new Vector2(20, 20));
+        Assert.Equal(1, gameClicks);
+    }
+
+    [Fact]
+    public void The_banner_shows_nothing_and_takes_no_room()
+    {
+        var ads = Start();
+        var events = new List<string>();
+        ads.Manager.OnBannerAdShown += () => events.Add("shown");
+        ads.Manager.OnBannerAdHidden += () => events.Add("hidden");
+
+        ads.Manager.ShowBannerAd();
+        Assert.Equal(AdState.Shown, ads.Manager.BannerAdState);
+        ads.Manager.HideBannerAd();
+
+        Assert.Equal(["shown", "hidden"], events);
+        Assert.Equal(0f, ads.Manager.GetBannerHeightInPixels());
+        Assert.Equal(BannerPosition.TopRight, ads.Manager.GetBannerPosition());
+    }
+
+    [Fact]
+    public void A_banner_set_to_show_at_start_is_shown_as_soon_as_it_loads()
+    {
+        var settings = Desktop();
+        settings.desktop.showBannerAtStart = true;
+        stage = new AdsStage(settings);
+        var shown = 0;
+        stage.Manager.OnBannerAdShown += () => shown++;
+
+        stage.Host.Step();
+
+        Assert.Equal(1, shown);
+        Assert.Equal(AdState.Shown, stage.Manager.BannerAdState);
+    }
+
+    [Fact]
+    public void Without_a_font_for_the_countdown_a_load_fails_and_is_retried_after_the_wait()
+    {
+        var emptyContent = Directory.CreateTempSubdirectory("huetrace-content-").FullName;
+        using var log = Log.Capture();
+        var ads = Start(emptyContent);
+        var failures = 0;
+        ads.Manager.OnRewardAdFailedToLoad += () => failures++;
+
+        ads.Seconds(1.1f);
+        Assert.Equal(1, failures);
+        Assert.Equal(AdState.None, ads.Manager.RewardAdState);
+        Assert.Contains("[MobileAdsManager] Desktop could not load a reward ad: there is no font to draw the countdown with (fonts/DejaVuSans)", log.Warnings);
+
+        ads.Seconds(3.1f);
+        Assert.Equal(AdState.Loading, ads.Manager.RewardAdState);
+        ads.Seconds(1);
+        Assert.Equal(2, failures);
+        Directory.Delete(emptyContent, recursive: true);
+    }
+
+    [Fact]
+    public void The_shipped_settings_serve_interstitials_and_videos_from_the_desktop_without_asking_for_consent()
+    {
+        using var host = new HeadlessHost();
+        using var log = Log.Capture();
+
+        var settings = MobileAdsSettings.Instance;
+
+        Assert.Empty(log.Errors);
+        Assert.True(settings.adsEnabled);
+        Assert.Equal(AdConsentSetting.NotRequired, settings.consentSetting);
+        Assert.False(settings.AreBannerAdsEnabled);
+        Assert.Equal(DesktopAdNetworkHandler.NetworkName, settings.rewardNetwork);
+        Assert.Equal(DesktopAdNetworkHandler.NetworkName, settings.interstitialNetwork);
+        Assert.Equal("", settings.locationCheckUrl);
+        Assert.Equal(10f, settings.desktop.rewardSeconds);
+    }
+}
