@@ -220,10 +220,20 @@ public sealed class SceneObject
     /// <summary>Brings every component of this subtree in line with whether it is live and enabled.</summary>
     internal void RefreshLifecycle()
     {
-        foreach (var c in components.ToArray())
-            RefreshComponent(c);
-        foreach (var child in children.ToArray())
-            child.RefreshLifecycle();
+        // Callbacks may add or remove components and children, so each list is walked as it was on entry; the
+        // copies are rented, because lists re-parent views and switch them on and off on every scroll step.
+        using (var snapshot = new RentedCopy<Component>(components))
+        {
+            for (var i = 0; i < snapshot.Count; i++)
+                RefreshComponent(snapshot.Items[i]);
+        }
+        if (children.Count == 0)
+            return;
+        using (var snapshot = new RentedCopy<SceneObject>(children))
+        {
+            for (var i = 0; i < snapshot.Count; i++)
+                snapshot.Items[i].RefreshLifecycle();
+        }
     }
 
     internal void RefreshComponent(Component c)
