@@ -68,6 +68,14 @@ public class RecyclableListBenchmarks
         return handler.TopItemIndex;
     }
 
+    /// <summary>The same list left still: what the 10,000 placeholders cost a frame when nothing moves.</summary>
+    [Benchmark(Baseline = true)]
+    public int StillFrame()
+    {
+        host.Step();
+        return handler.TopItemIndex;
+    }
+
     [GlobalCleanup]
     public void Cleanup()
     {

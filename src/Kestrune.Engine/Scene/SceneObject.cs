@@ -44,7 +44,7 @@ public sealed class SceneObject
                 Move(Parent.children, value);
             else
                 Scene?.MoveRoot(this, value);
-            Scene?.MarkHierarchyChanged();
+            Scene?.MarkHierarchyChanged(null, Parent, Parent);
         }
     }
 
@@ -57,7 +57,7 @@ public sealed class SceneObject
         if (activeSelf == active)
             return;
         activeSelf = active;
-        Scene?.MarkHierarchyChanged();
+        Scene?.MarkHierarchyChanged(this, Parent, Parent);
         RefreshLifecycle();
     }
 
@@ -75,6 +75,7 @@ public sealed class SceneObject
         if (parent == this || (parent != null && parent.IsDescendantOf(this)))
             throw new InvalidOperationException($"\"{Name}\" can't be put under itself or one of its children.");
         var scene = parent?.Scene ?? Scene;
+        var oldParent = Parent;
         DetachFromParent();
         Parent = parent;
         if (parent != null)
@@ -87,7 +88,7 @@ public sealed class SceneObject
         JoinScene(parent == null ? scene : parent.Scene);
         if (parent == null)
             scene?.AddRoot(this, siblingIndex);
-        scene?.MarkHierarchyChanged();
+        scene?.MarkHierarchyChanged(this, oldParent, parent);
         RefreshLifecycle();
     }
 
