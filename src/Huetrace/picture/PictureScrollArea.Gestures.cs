@@ -23,8 +23,8 @@ public sealed partial class PictureScrollArea
         switch (state)
         {
             case GestureState.None when PowerUpMode:
-                PowerUpMode = false;
                 OnClick?.Invoke(e.Position);
+                PowerUpMode = false;
                 break;
             case GestureState.None:
                 pointers.Add(new TrackedPointer(e.PointerId, e.Position));

@@ -82,7 +82,10 @@ public sealed partial class RecyclableListHandler<T>
     /// <summary>Gives every view in the window its data object again (the objects changed in place).</summary>
     public void Refresh()
     {
-        for (var i = topItemIndex; i >= 0 && i <= bottomItemIndex && i < listItemPlaceholders.Count; i++)
+        // The owner shares its list, so it may have shortened it in place; cells past its end keep what they show
+        // until the next scroll or update instead of reading past the end.
+        var end = Math.Min(listItemPlaceholders.Count, dataObjects.Count);
+        for (var i = topItemIndex; i >= 0 && i <= bottomItemIndex && i < end; i++)
             if (ViewAt(i) is { } view)
                 view.Setup(dataObjects[i]);
     }

@@ -177,6 +177,19 @@ public sealed class RecyclableListHandlerTests
     }
 
     [Fact]
+    public void Refresh_after_the_shared_list_was_shortened_in_place_sets_up_only_the_cells_still_backed_by_data()
+    {
+        using var stage = new ListStage(100);
+        stage.Setup();
+        stage.Data.RemoveRange(5, 95);
+        stage.Log.Clear();
+
+        stage.Handler.Refresh();
+
+        Assert.Equal(ListStage.Span(0, 4).Select(i => $"setup item {i}"), stage.Log);
+    }
+
+    [Fact]
     public void Reset_scrolls_to_the_top_and_rebuilds_the_first_screen()
     {
         using var stage = new ListStage(100);
