@@ -188,7 +188,51 @@ public sealed partial class Scene
         startQueue.Add(c);
     }
 
-    internal void MarkHierarchyChanged() => HierarchyVersion++;
+    internal void MarkHierarchyChanged()
+    {
+        HierarchyVersion++;
+        LayoutHierarchyVersion++;
+    }
+
+    /// <summary>
+    /// Counts hierarchy changes that a layout pass could see: the layout of a tree reads the children of objects
+    /// with layout components, and a moved subtree with layout components of its own must run in its new place.
+    /// A view moved between two plain rectangles (a list cell and its pool) changes no layout, so it costs no pass.
+    /// </summary>
+    internal int LayoutHierarchyVersion { get; private set; }
+
+    /// <summary>A change to the children of one or two parents, of a subtree (null when only the order changed).</summary>
+    internal void MarkHierarchyChanged(SceneObject? subtree, SceneObject? parent, SceneObject? otherParent)
+    {
+        HierarchyVersion++;
+        if (ReadsChildren(parent) || ReadsChildren(otherParent) || (subtree != null && HasLayoutController(subtree)))
+            LayoutHierarchyVersion++;
+    }
+
+    // A root's place among the roots is left to the full rule, and so is any object with layout components.
+    private static bool ReadsChildren(SceneObject? parent)
+    {
+        if (parent == null)
+            return true;
+        var components = parent.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ILayoutController or ILayoutElement)
+                return true;
+        return false;
+    }
+
+    private static bool HasLayoutController(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ILayoutController)
+                return true;
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (HasLayoutController(children[i]))
+                return true;
+        return false;
+    }
 
     internal int IndexOfRoot(SceneObject obj) => roots.IndexOf(obj);
 

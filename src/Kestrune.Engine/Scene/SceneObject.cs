@@ -44,7 +44,7 @@ public sealed class SceneObject
                 Move(Parent.children, value);
             else
                 Scene?.MoveRoot(this, value);
-            Scene?.MarkHierarchyChanged();
+            Scene?.MarkHierarchyChanged(null, Parent, Parent);
         }
     }
 
@@ -57,7 +57,7 @@ public sealed class SceneObject
         if (activeSelf == active)
             return;
         activeSelf = active;
-        Scene?.MarkHierarchyChanged();
+        Scene?.MarkHierarchyChanged(this, Parent, Parent);
         RefreshLifecycle();
     }
 
@@ -75,6 +75,7 @@ public sealed class SceneObject
         if (parent == this || (parent != null && parent.IsDescendantOf(this)))
             throw new InvalidOperationException($"\"{Name}\" can't be put under itself or one of its children.");
         var scene = parent?.Scene ?? Scene;
+        var oldParent = Parent;
         DetachFromParent();
         Parent = parent;
         if (parent != null)
@@ -87,7 +88,7 @@ public sealed class SceneObject
         JoinScene(parent == null ? scene : parent.Scene);
         if (parent == null)
             scene?.AddRoot(this, siblingIndex);
-        scene?.MarkHierarchyChanged();
+        scene?.MarkHierarchyChanged(this, oldParent, parent);
         RefreshLifecycle();
     }
 
@@ -220,10 +221,20 @@ public sealed class SceneObject
     /// <summary>Brings every component of this subtree in line with whether it is live and enabled.</summary>
     internal void RefreshLifecycle()
     {
-        foreach (var c in components.ToArray())
-            RefreshComponent(c);
-        foreach (var child in children.ToArray())
-            child.RefreshLifecycle();
+        // Callbacks may add or remove components and children, so each list is walked as it was on entry; the
+        // copies are rented, because lists re-parent views and switch them on and off on every scroll step.
+        using (var snapshot = new RentedCopy<Component>(components))
+        {
+            for (var i = 0; i < snapshot.Count; i++)
+                RefreshComponent(snapshot.Items[i]);
+        }
+        if (children.Count == 0)
+            return;
+        using (var snapshot = new RentedCopy<SceneObject>(children))
+        {
+            for (var i = 0; i < snapshot.Count; i++)
+                snapshot.Items[i].RefreshLifecycle();
+        }
     }
 
     internal void RefreshComponent(Component c)

@@ -59,7 +59,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             for (var i = 0; i < children.Count; i++)
             {
                 var (cMin, cPreferred, cFlexible) = ChildSizes(children[i], axis);
-                var required = Math.Clamp(inner, cMin, cFlexible > 0 ? size : cPreferred);
+                // A child's minimum wins over a group too small for it (and Clamp would throw on the crossed bounds).
+                var required = Math.Clamp(inner, cMin, MathF.Max(cMin, cFlexible > 0 ? size : cPreferred));
                 var start = GetStartOffset(axis, required);
                 if (control)
                     SetChildAlongAxis(children[i], axis, start, required);

@@ -88,14 +88,14 @@ public sealed class UISystem
         var list = OrderedCanvases;
         for (var i = 0; i < list.Count; i++)
             list[i].Refresh();
-        if (layoutControllers <= 0 || (layoutStamp == changeStamp && layoutHierarchyVersion == scene.HierarchyVersion))
+        if (layoutControllers <= 0 || (layoutStamp == changeStamp && layoutHierarchyVersion == scene.LayoutHierarchyVersion))
             return;
         for (var i = 0; i < list.Count; i++)
             LayoutRebuilder.Rebuild(list[i].SceneObject);
         LayoutPassCount++;
         // The pass converges in one go, so what it changed itself needs no second pass.
         layoutStamp = changeStamp;
-        layoutHierarchyVersion = scene.HierarchyVersion;
+        layoutHierarchyVersion = scene.LayoutHierarchyVersion;
     }
 
     /// <summary>Draws every canvas and hands the list to the render target.</summary>

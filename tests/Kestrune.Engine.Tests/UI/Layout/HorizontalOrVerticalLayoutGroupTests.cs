@@ -85,4 +85,21 @@ public class HorizontalOrVerticalLayoutGroupTests
         Assert.Equal(passes + 1, system.LayoutPassCount);
         Assert.Equal(new Vector2(85, -50), b.AnchoredPosition);
     }
+
+    [Fact]
+    public void A_flexible_child_whose_minimum_exceeds_the_row_keeps_its_minimum()
+    {
+        using var ui = new UIFixture();
+        var row = ui.Box("row", 0, 0, 300, 50);
+        row.Add<HorizontalLayoutGroup>(g => g.ChildControlHeight = true);
+        var tall = row.CreateElement("tall");
+        tall.Add<LayoutElement>(e =>
+        {
+            e.MinHeight = 80;
+            e.FlexibleHeight = 1;
+        });
+        ui.Host.Step();
+
+        Assert.Equal(80f, tall.Rect.height);
+    }
 }
