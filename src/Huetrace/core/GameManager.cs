@@ -88,7 +88,10 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
                 StartLevel(level);
                 break;
             case "unlock":
-                if (CurrencyManager.Instance is { } currencies && currencies.TrySpend("coins", level.coinsToUnlock))
+                // A second unlock (a stale popup, a double press) must not take the coins again.
+                if (!level.locked || level.LevelSaveData.isUnlocked)
+                    StartLevel(level);
+                else if (CurrencyManager.Instance is { } currencies && currencies.TrySpend("coins", level.coinsToUnlock))
                 {
                     UnlockLevel(level);
                     StartLevel(level);

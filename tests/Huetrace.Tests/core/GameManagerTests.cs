@@ -122,6 +122,30 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void An_unlock_of_a_picture_already_unlocked_starts_it_without_taking_coins_again()
+    {
+        var fox = GameStage.Loaded("fox", LevelFiles.Rectangles(8, 8, [Red], [new LevelFiles.Box(0, 0, 2, 2), new LevelFiles.Box(4, 4, 2, 2)]),
+            locked: true, coinsToUnlock: 30);
+        using var stage = new GameStage([fox], coins: 70);
+        stage.Manager.LevelSelected(fox);
+        stage.Choose("unlock");
+        stage.Manager.TryColorRegion(0, 0, 0, out _, out _, out _);
+        stage.Screens.Home();
+        fox.ColoredTexture = new Texture2D(8, 8);
+        fox.LineTexture = new Texture2D(8, 8);
+        stage.Host.Step(2);
+        stage.Manager.LevelSelected(fox);
+        Assert.Equal("showing LevelData fox,False", stage.Popup.journal[^1]);
+        stage.Events.Clear();
+
+        stage.Choose("unlock");
+
+        Assert.Equal(40, stage.Coins);
+        Assert.Equal(["LevelLoadFinished True"], stage.Events);
+        Assert.Equal("game", stage.Screens.CurrentScreenId);
+    }
+
+    [Fact]
     public void Leaving_the_game_screen_while_loading_cancels_the_load_and_clears_the_active_level()
     {
         var fox = GameStage.Level("fox");

@@ -87,18 +87,19 @@ public sealed class ScreenManager : SingletonComponent<ScreenManager>
     {
         if (CurrentScreenId == homeScreenId)
             return;
-        ShowScreen(homeScreenId, back: true, immediate: false);
-        backStack.Clear();
+        // A home id that names no screen changes nothing, the back stack included.
+        if (ShowScreen(homeScreenId, back: true, immediate: false))
+            backStack.Clear();
     }
 
-    private void ShowScreen(string id, bool back, bool immediate)
+    private bool ShowScreen(string id, bool back, bool immediate)
     {
         var screen = screens.Find(s => s != null && s.id == id);
         if (screen == null)
         {
             Log.Error("[ScreenTransitionController] No Screen exists with the id " + id);
             Log.Error("[ScreenController] Could not find screen with the given screenId: " + id);
-            return;
+            return false;
         }
         if (currentScreen != null)
         {
@@ -111,5 +112,6 @@ public sealed class ScreenManager : SingletonComponent<ScreenManager>
         screen.Show(back, immediate);
         currentScreen = screen;
         OnShowingScreen?.Invoke(id);
+        return true;
     }
 }

@@ -227,4 +227,19 @@ public sealed class ScreenManagerTests : IDisposable
         Assert.Empty(Manager.backStack);
         Assert.True(ScreenStage.Visible(stage.Main));
     }
+
+    [Fact]
+    public void Going_home_to_a_home_id_that_names_no_screen_keeps_the_back_stack()
+    {
+        Manager.Show("library");
+        Manager.Show("game");
+        Manager.homeScreenId = "start";
+        using var log = Log.Capture();
+
+        Manager.Home();
+
+        Assert.Contains("[ScreenController] Could not find screen with the given screenId: start", log.Errors);
+        Assert.Equal("game", Manager.CurrentScreenId);
+        Assert.Equal(["main", "library"], Manager.backStack);
+    }
 }
