@@ -114,6 +114,22 @@ public sealed class GameManagerColoringTests
     }
 
     [Fact]
+    public void A_region_reaching_past_the_coloured_layer_paints_only_the_pixels_inside_it()
+    {
+        var file = LevelFiles.Rectangles(8, 8, [Red], [new LevelFiles.Box(2, 2, 6, 1)]);
+        var (stage, level) = Playing(file);
+        using var run = stage;
+        var layer = level.ColoredTexture = new Texture2D(4, 4);
+
+        Assert.True(stage.Manager.TryColorRegion(6, 2, 0, out var completed, out _, out _));
+
+        Assert.True(completed);
+        Assert.Equal([new Color32(0, 0, 0, 0), new Color32(0, 0, 0, 0), new Color32(255, 0, 0, 255), new Color32(255, 0, 0, 255)],
+            Enumerable.Range(0, 4).Select(x => layer.GetPixel32(x, 2)));
+        Assert.All(Enumerable.Range(0, 4), x => Assert.Equal(new Color32(0, 0, 0, 0), layer.GetPixel32(x, 3)));
+    }
+
+    [Fact]
     public void The_first_coloured_region_stores_the_progress_and_announces_it_once()
     {
         var file = LevelFiles.Rectangles(8, 8, [Red], [new LevelFiles.Box(0, 0, 2, 2), new LevelFiles.Box(3, 3, 2, 2), new LevelFiles.Box(6, 6, 2, 2)]);
