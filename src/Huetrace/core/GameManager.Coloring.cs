@@ -1,0 +1,126 @@
+using System.Runtime.InteropServices;
+using Kestrune.Engine;
+
+namespace Kestrune.Huetrace;
+
+public sealed partial class GameManager
+{
+    /// <summary>
+    /// Colours the region under a tapped picture pixel when it has the selected colour and is not coloured yet.
+    /// The first region of a level stores its progress; the last one completes it, and the first completion of a
+    /// level in the life of the save file gives its rewards.
+    /// </summary>
+    public bool TryColorRegion(int x, int y, int colorIndex, out bool levelCompleted, out bool hintAwarded, out bool coinsAwarded)
+    {
+        levelCompleted = hintAwarded = coinsAwarded = false;
+        var level = ActiveLevelData;
+        if (level == null || level.LevelFileData == null)
+            return false;
+        var region = GetRegionAt(x, y);
+        if (region == null || region.colorIndex != colorIndex)
+            return false;
+        var progress = level.LevelSaveData;
+        if (progress.coloredRegions.Contains(region.id))
+            return false;
+        // Without its coloured layer the level is not on the screen yet (or its load failed): a colour recorded now
+        // would not be seen, so the tap is not taken.
+        if (level.ColoredTexture == null || level.ColoredTexture.IsDestroyed)
+        {
+            Log.Warning($"[{Tag}] Level {level.Id} has no coloured texture yet; region {region.id} is not coloured.");
+            return false;
+        }
+        PaintRegion(region);
+        level.SetThumbnailDirty();
+        progress.coloredRegions.Add(region.id);
+        if (!playedLevelSaveDatas.ContainsKey(level.Id))
+        {
+            playedLevelSaveDatas[level.Id] = progress;
+            SendEvent(GameEventManager.LevelPlayedEvent, [level]);
+        }
+        levelCompleted = level.AllRegionsColored();
+        if (!levelCompleted)
+            return true;
+        if (awardedLevels.Add(level.Id))
+        {
+            if (awardHints)
+            {
+                CurrencyManager.Instance?.Give("hints", 1);
+                hintAwarded = true;
+            }
+            if (level.coinsToAward >= 1)
+            {
+                CurrencyManager.Instance?.Give("coins", level.coinsToAward);
+                coinsAwarded = true;
+            }
+        }
+        progress.isCompleted = true;
+        SendEvent(GameEventManager.LevelCompletedEvent, [level]);
+        return true;
+    }
+
+    /// <summary>The first region under the pixel, in palette order and then list order.</summary>
+    private Region? GetRegionAt(int x, int y)
+    {
+        var file = ActiveLevelData?.LevelFileData;
+        if (file == null)
+            return null;
+        foreach (var colorRegion in file.colorRegions)
+        {
+            foreach (var region in colorRegion.regions)
+            {
+                if (IsPixelInRegion(region, x, y))
+                    return region;
+            }
+        }
+        return null;
+    }
+
+    private static bool IsPixelInRegion(Region region, int x, int y)
+    {
+        var b = region.bounds;
+        if (x < b.minX || x > b.maxX || y < b.minY || y > b.maxY)
+            return false;
+        var (line, v) = region.pixelsByX ? (x - b.minX, y) : (y - b.minY, x);
+        var lines = region.pixelsInRegion;
+        if (line >= lines.Count)
+            return false;
+        foreach (var span in lines[line])
+        {
+            if (span.start <= v && v <= span.end)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Fills the region's pixels of the coloured layer with its palette colour and uploads the layer.</summary>
+    private void PaintRegion(Region region)
+    {
+        var level = ActiveLevelData!;
+        var texture = level.ColoredTexture!;
+        var colors = level.LevelFileData!.colors;
+        if ((uint)region.colorIndex >= (uint)colors.Count)
+        {
+            Log.Error($"[{Tag}] Region {region.id} of level {level.Id} has colour {region.colorIndex}, outside its palette of {colors.Count}.");
+            return;
+        }
+        var packed = Rgba32Painter.Pack(colors[region.colorIndex]);
+        var pixels = MemoryMarshal.Cast<byte, uint>(texture.RawData);
+        int width = texture.Width, height = texture.Height;
+        var lineBase = region.pixelsByX ? region.bounds.minX : region.bounds.minY;
+        var lines = region.pixelsInRegion;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            foreach (var span in lines[i])
+            {
+                for (var v = span.start; v <= span.end; v++)
+                {
+                    var (px, py) = region.pixelsByX ? (lineBase + i, v) : (v, lineBase + i);
+                    // A damaged level file must not write outside the layer or wrap into the next row.
+                    if ((uint)px < (uint)width && (uint)py < (uint)height)
+                        pixels[px + width * py] = packed;
+                }
+            }
+        }
+        texture.Apply();
+    }
+}

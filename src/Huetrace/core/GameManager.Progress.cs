@@ -1,0 +1,57 @@
+namespace Kestrune.Huetrace;
+
+public sealed partial class GameManager
+{
+    /// <summary>The stored progress of a level, or a fresh record that is not kept until its first region is coloured.</summary>
+    public LevelSaveData GetLevelSaveData(string id)
+    {
+        if (!playedLevelSaveDatas.TryGetValue(id, out var record))
+            record = new LevelSaveData();
+        if (unlockedLevels.Contains(id))
+            record.isUnlocked = true;
+        return record;
+    }
+
+    public bool IsLevelPlaying(string id) => playedLevelSaveDatas.ContainsKey(id);
+
+    /// <summary>The completed levels and then the levels in progress, each group in catalogue order.</summary>
+    public void GetMyWorksLevelDatas(out List<LevelData> levels)
+    {
+        levels = [];
+        var completed = 0;
+        foreach (var category in categories)
+        {
+            foreach (var level in category.levels)
+            {
+                if (!playedLevelSaveDatas.TryGetValue(level.Id, out var record))
+                    continue;
+                if (record.isCompleted)
+                    levels.Insert(completed++, level);
+                else
+                    levels.Add(level);
+            }
+        }
+    }
+
+    /// <summary>Clears the level's progress in place (its record stays the level's), stops its loads, drops its layers.</summary>
+    private void DeleteLevelProgress(LevelData level)
+    {
+        var record = level.LevelSaveData;
+        record.coloredRegions.Clear();
+        record.isCompleted = false;
+        playedLevelSaveDatas.Remove(level.Id);
+        LoadManager.Instance?.Cancel(level.Id, -1);
+        level.ColoredTexture?.Destroy();
+        level.ThumbnailColorTexture?.Destroy();
+        level.ColoredTexture = null;
+        level.ThumbnailColorTexture = null;
+        SendEvent(GameEventManager.LevelProgressDeletedEvent, [level]);
+    }
+
+    private void UnlockLevel(LevelData level)
+    {
+        unlockedLevels.Add(level.Id);
+        level.LevelSaveData.isUnlocked = true;
+        SendEvent(GameEventManager.LevelUnlockedEvent, [level]);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Text;
+using Kestrune.Engine;
+
+namespace Kestrune.Huetrace.Tests;
+
+public sealed class CatalogueReaderTests
+{
+    private static TextAsset? Descriptor(string path) => path.StartsWith("pictures/")
+        ? new TextAsset(path, Encoding.UTF8.GetBytes(Path.GetFileName(path).Replace("_level", "") + "\n" + path.Replace("_level", "")))
+        : null;
+
+    [Fact]
+    public void The_shipped_catalogue_becomes_categories_of_levels_in_its_order()
+    {
+        using var host = new HeadlessHost();
+        var json = JsonNode.Parse(File.ReadAllText(Path.Combine(host.Scene.Content.Root, "catalogue.json")));
+
+        var categories = CatalogueReader.Load();
+
+        Assert.Equal(json["categories"].Items.Select(c => c["displayName"].Value), categories.Select(c => c.displayName));
+        Assert.Equal(json["categories"].Items.SelectMany(c => c["levels"].Items).Select(l => l["id"].Value),
+            categories.SelectMany(c => c.levels).Select(l => l.Id));
+        var first = json["categories"][0]["levels"][0];
+        var level = categories[0].levels[0];
+        Assert.Equal(first["levelFile"].Value[..^"_level".Length], level.ResourcesPath);
+        Assert.Equal((first["coinsToAward"].AsInt, first["locked"].AsBool, first["coinsToUnlock"].AsInt), (level.coinsToAward, level.locked, level.coinsToUnlock));
+        Assert.Contains(categories.SelectMany(c => c.levels), l => l.locked && l.coinsToUnlock > 0);
+    }
+
+    [Fact]
+    public void A_picture_without_a_descriptor_or_with_an_unusable_id_is_left_out_and_reported()
+    {
+        const string json = """
+            {"categories":[{"displayName":"Birds","levels":[
+              {"id":"owl","levelFile":"pictures/birds/owl_level","coinsToAward":5,"locked":true,"coinsToUnlock":20},
+              {"id":"gone","levelFile":"missing/gone_level"},
+              {"id":"owl again","levelFile":"pictures/other/owl_level"},
+              {"id":"semi","levelFile":"pictures/birds/a;b_level"},
+              {"id":"nofile"}]}]}
+            """;
+        using var log = Log.Capture();
+
+        var categories = CatalogueReader.Read(json, Descriptor);
+
+        var level = Assert.Single(Assert.Single(categories).levels);
+        Assert.Equal(("owl", "pictures/birds/owl", 5, true, 20), (level.Id, level.ResourcesPath, level.coinsToAward, level.locked, level.coinsToUnlock));
+        Assert.Equal(4, log.Errors.Count(e => e.StartsWith("[Catalogue] Picture")));
+    }
+
+    [Theory]
+    [InlineData("{\"categories\": [")]
+    [InlineData("{\"pictures\": []}")]
+    public void A_broken_catalogue_gives_no_pictures_and_says_so(string json)
+    {
+        using var log = Log.Capture();
+
+        Assert.Empty(CatalogueReader.Read(json, Descriptor));
+        Assert.Single(log.Errors, e => e.StartsWith("[Catalogue]") && e.EndsWith("the game has no pictures."));
+    }
+}
