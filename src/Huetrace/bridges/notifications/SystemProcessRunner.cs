@@ -38,10 +38,12 @@ public sealed class SystemProcessRunner : IProcessRunner
                 {
                     // It ended on its own in the meantime.
                 }
+                process.WaitForExit(timeout);
                 return ProcessResult.TimedOut();
             }
-            process.WaitForExit();
-            return ProcessResult.Exited(process.ExitCode, output.Result, error.Result);
+            // A child left holding the output open must not keep the caller past the timeout either.
+            var drained = Task.WaitAll([output, error], timeout);
+            return ProcessResult.Exited(process.ExitCode, drained ? output.Result : "", drained ? error.Result : "");
         }
     }
 }

@@ -41,12 +41,18 @@ public sealed partial class SystemdReminderTimers
             notifySend,
             "--app-name=Huetrace",
             "--",
-            title,
-            message,
+            KeepDollars(title),
+            KeepDollars(message),
         })
             start.ArgumentList.Add(argument);
         return start;
     }
+
+    /// <summary>
+    /// The service manager expands "$NAME" in a command's arguments and reads "$$" as one "$"; doubling every "$"
+    /// shows the text as written.
+    /// </summary>
+    private static string KeepDollars(string text) => text.Replace("$", "$$", StringComparison.Ordinal);
 
     public static ProcessStartInfo StopCommand(string systemctl, string unit)
     {

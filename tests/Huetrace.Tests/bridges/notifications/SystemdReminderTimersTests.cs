@@ -16,13 +16,13 @@ public class SystemdReminderTimersTests
         Assert.True(service.WaitForPending(TimeSpan.FromSeconds(10)));
 
     [Fact]
-    public void Each_text_reaches_systemd_as_one_argument_of_its_own()
+    public void Each_text_reaches_systemd_as_one_argument_of_its_own_with_its_dollars_kept_from_expansion()
     {
         using var folder = new TempFolder();
         var (service, runner) = Service(folder);
         using var log = Log.Capture();
 
-        service.Register(86400, "-x \"quoted\" $(rm -rf ~); `id`", "Huetrace: раскраска");
+        service.Register(86400, "-x \"quoted\" $(rm -rf ~); `id` $HOME", "Huetrace: раскраска");
         service.CancelAll();
         Settle(service);
 
@@ -31,7 +31,7 @@ public class SystemdReminderTimersTests
             [
                 "/usr/bin/systemd-run", "--user", "--unit=huetrace-reminder-1", "--description=Huetrace reminder", "--collect",
                 "--on-active=86400", "--timer-property=AccuracySec=1min", "--timer-property=RemainAfterElapse=no", "--",
-                "/usr/bin/notify-send", "--app-name=Huetrace", "--", "Huetrace: раскраска", "-x \"quoted\" $(rm -rf ~); `id`",
+                "/usr/bin/notify-send", "--app-name=Huetrace", "--", "Huetrace: раскраска", "-x \"quoted\" $$(rm -rf ~); `id` $$HOME",
             ],
             ["/usr/bin/systemctl", "--user", "stop", "huetrace-reminder-1.timer"],
         ], runner.Commands);
