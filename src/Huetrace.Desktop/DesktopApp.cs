@@ -44,6 +44,8 @@ internal static class DesktopApp
             try
             {
                 NativeBridge.Use(host.Scene, new DesktopBridge(PicturesFolder.Resolve(), revealSharedFiles: !options.NoReveal));
+                var reminderTimers = new SystemdReminderTimers(new SystemProcessRunner(), schedule: !options.NoReminders);
+                NotificationService.Use(host.Scene, new DesktopNotificationService(host.Scene.Data, reminderTimers));
                 // The gallery is what the window shows until the game's screens exist; --gallery keeps choosing it.
                 GalleryScene.Build(host.Scene);
                 host.Run();

@@ -17,6 +17,8 @@ public sealed class DesktopOptions
           --content DIR       read the packaged content from DIR (default: the shipped content/)
           --gallery           open the toolkit gallery (what the window shows by default for now)
           --no-reveal         don't open the file manager on a shared picture's folder
+          --no-reminders      don't set desktop notifications for the daily reminders
+                              (ones an earlier run set are still cancelled)
           --help              print this text and exit
         """;
 
@@ -28,6 +30,7 @@ public sealed class DesktopOptions
     public string? ContentDir { get; private set; }
     public bool Gallery { get; private set; }
     public bool NoReveal { get; private set; }
+    public bool NoReminders { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Parses the arguments; on a mistake answers null and the reason.</summary>
@@ -54,6 +57,9 @@ public sealed class DesktopOptions
                     break;
                 case "--no-reveal":
                     o.NoReveal = true;
+                    break;
+                case "--no-reminders":
+                    o.NoReminders = true;
                     break;
                 case "--size":
                 {

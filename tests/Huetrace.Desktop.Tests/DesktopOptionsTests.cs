@@ -7,15 +7,17 @@ public class DesktopOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var o = DesktopOptions.Parse(["--size", "800x600", "--frames", "60", "--screenshot", "out.png", "--data-dir", "d", "--content", "c", "--gallery", "--no-reveal"], out var error);
+        var o = DesktopOptions.Parse(["--size", "800x600", "--frames", "60", "--screenshot", "out.png", "--data-dir", "d", "--content", "c", "--gallery", "--no-reveal", "--no-reminders"], out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal((800, 600, 60), (o.Width, o.Height, o.Frames));
         Assert.Equal(("out.png", "d", "c"), (o.ScreenshotPath, o.DataDir, o.ContentDir));
         Assert.True(o.Gallery);
         Assert.True(o.NoReveal);
+        Assert.True(o.NoReminders);
         Assert.False(o.Help);
         Assert.False(DesktopOptions.Parse([], out _)!.NoReveal);
+        Assert.False(DesktopOptions.Parse([], out _)!.NoReminders);
     }
 
     [Theory]

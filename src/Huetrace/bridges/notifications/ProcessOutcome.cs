@@ -1,0 +1,8 @@
+namespace Kestrune.Huetrace;
+
+public enum ProcessOutcome
+{
+    Exited = 0,
+    NotStarted = 1,
+    TimedOut = 2,
+}
