@@ -1,21 +1,13 @@
-using System.Text;
 using Kestrune.Engine;
 
 namespace Kestrune.Huetrace.Tests;
 
 public class LibraryScreenTests
 {
-    private static LevelData Level(string id, bool locked = false, int coinsToUnlock = 0) => new()
-    {
-        levelFile = new TextAsset(id + "_level", Encoding.UTF8.GetBytes(id + "\npictures/" + id)),
-        locked = locked,
-        coinsToUnlock = coinsToUnlock,
-    };
-
     private static List<CategoryData> Fixture(int perCategory = 4) =>
     [
-        new() { displayName = "Animals", levels = Enumerable.Range(0, perCategory).Select(i => Level("a" + i)).ToList() },
-        new() { displayName = "Food", levels = Enumerable.Range(0, perCategory).Select(i => Level("f" + i)).ToList() },
+        new() { displayName = "Animals", levels = Enumerable.Range(0, perCategory).Select(i => LibraryStage.Level("a" + i)).ToList() },
+        new() { displayName = "Food", levels = Enumerable.Range(0, perCategory).Select(i => LibraryStage.Level("f" + i)).ToList() },
     ];
 
     [Fact]
@@ -161,7 +153,7 @@ public class LibraryScreenTests
     [InlineData(40, 40, 1f, 1f)]
     public void A_thumbnail_already_in_memory_shows_at_once_keeping_its_aspect(int w, int h, float sx, float sy)
     {
-        var level = Level("a0");
+        var level = LibraryStage.Level("a0");
         level.LevelFileData = new LevelFileData { imageWidth = w * 4, imageHeight = h * 4, thumbnailWidth = w, thumbnailHeight = h };
         level.ThumbnailTexture = new Texture2D(w, h);
         level.ThumbnailColorTexture = new Texture2D(w, h);

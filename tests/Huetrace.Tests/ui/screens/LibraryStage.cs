@@ -69,6 +69,14 @@ internal sealed class LibraryStage : IDisposable
     public Popup Popup { get; }
     public List<ScriptedLoader> Loaders { get; } = [];
 
+    /// <summary>A level with the descriptor "id\npictures/id" and nothing loaded.</summary>
+    public static LevelData Level(string id, bool locked = false, int coinsToUnlock = 0) => new()
+    {
+        levelFile = new TextAsset(id + "_level", System.Text.Encoding.UTF8.GetBytes(id + "\npictures/" + id)),
+        locked = locked,
+        coinsToUnlock = coinsToUnlock,
+    };
+
     public RecyclableListHandler<LevelData> Handler => Library.levelListHandler!;
 
     public IReadOnlyList<CategoryListItem> Tabs => Library.activeCategoryListItems;
