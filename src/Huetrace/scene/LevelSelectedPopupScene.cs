@@ -9,8 +9,8 @@ namespace Kestrune.Huetrace;
 /// </summary>
 public static class LevelSelectedPopupScene
 {
-    public const float PreviewSize = 420;
-    public static readonly Vector2 PanelSize = new(640, 700);
+    public const float PreviewSize = 380;
+    public static readonly Vector2 PanelSize = new(640, 640);
 
     public static SelectLevelPopup Build(RectTransform parent, string name = "level_selected_popup")
     {
@@ -18,7 +18,7 @@ public static class LevelSelectedPopupScene
         panel.SizeDelta = PanelSize;
         popup.containerSize = PreviewSize;
 
-        var frame = PopupParts.Centered(panel.CreateElement("preview_frame"), new Vector2(0, 90), new Vector2(PreviewSize + 24, PreviewSize + 24));
+        var frame = PopupParts.Centered(panel.CreateElement("preview_frame"), new Vector2(0, 70), new Vector2(PreviewSize + 24, PreviewSize + 24));
         frame.Add<Image>(i =>
         {
             i.Sprite = Sprites.RoundedRect(20);
@@ -39,7 +39,7 @@ public static class LevelSelectedPopupScene
         });
         popup.loadingIndicator = loading.SceneObject;
 
-        var row = PopupParts.Centered(panel.CreateElement("buttons"), new Vector2(0, -250), new Vector2(600, 84));
+        var row = PopupParts.Centered(panel.CreateElement("buttons"), new Vector2(0, -240), new Vector2(600, 84));
         row.Add<HorizontalLayoutGroup>(g =>
         {
             g.Spacing = 12;

@@ -11,7 +11,7 @@ public static class LibraryScene
 {
     public const float BarHeight = 76;
     public const float Margin = 16;
-    public const int Columns = 3;
+    public const int Columns = 5;
     public const float Spacing = 16;
 
     public static readonly Color Background = Color.FromHex("#F6F1EB");

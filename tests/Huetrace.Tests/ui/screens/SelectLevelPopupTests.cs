@@ -133,9 +133,9 @@ public class SelectLevelPopupTests
     }
 
     [Theory]
-    [InlineData(200, 100, 420f, 210f)]
-    [InlineData(100, 400, 105f, 420f)]
-    [InlineData(64, 64, 420f, 420f)]
+    [InlineData(200, 100, 380f, 190f)]
+    [InlineData(100, 400, 95f, 380f)]
+    [InlineData(64, 64, 380f, 380f)]
     public void The_preview_keeps_the_picture_aspect_once_it_has_loaded(int w, int h, float width, float height)
     {
         var level = LibraryStage.Level("half");
