@@ -151,12 +151,13 @@ public class LibraryScreenTests
     [InlineData(30, 60, 0.5f, 1f)]
     [InlineData(80, 20, 1f, 0.25f)]
     [InlineData(40, 40, 1f, 1f)]
+    [InlineData(0, 0, 1f, 1f)]
     public void A_thumbnail_already_in_memory_shows_at_once_keeping_its_aspect(int w, int h, float sx, float sy)
     {
         var level = LibraryStage.Level("a0");
         level.LevelFileData = new LevelFileData { imageWidth = w * 4, imageHeight = h * 4, thumbnailWidth = w, thumbnailHeight = h };
-        level.ThumbnailTexture = new Texture2D(w, h);
-        level.ThumbnailColorTexture = new Texture2D(w, h);
+        level.ThumbnailTexture = new Texture2D(Math.Max(1, w), Math.Max(1, h));
+        level.ThumbnailColorTexture = new Texture2D(Math.Max(1, w), Math.Max(1, h));
         using var stage = new LibraryStage([new CategoryData { displayName = "Animals", levels = [level] }], scriptedLoads: true);
 
         var cell = stage.CellAt(0)!;
@@ -174,7 +175,8 @@ public class LibraryScreenTests
         using var stage = new LibraryStage(Fixture(), scriptedLoads: true);
         var cell = stage.CellAt(0)!;
         stage.Handler.Refresh();
-        Assert.Single(stage.Loads.ActiveOperations.Concat(stage.Loads.QueuedOperations), o => o.levelData.Id == "a0");
+        var operation = Assert.Single(stage.Loads.ActiveOperations.Concat(stage.Loads.QueuedOperations), o => o.levelData.Id == "a0");
+        Assert.Equal([cell.loadId], operation.onLoadCompleteCallbacks.Keys);
         Assert.Single(stage.Loaders, l => l.level!.Id == "a0");
         Assert.DoesNotContain(stage.Loaders, l => l.cancelled);
 
