@@ -1,0 +1,125 @@
+using System.Numerics;
+using Kestrune.Engine;
+
+namespace Kestrune.Huetrace;
+
+/// <summary>
+/// A cell of the library grid: the picture's thumbnail (line art over its coloured version) and its marks for
+/// completed, in progress and locked with the price. The thumbnail is requested when the cell is given a level and
+/// the request is withdrawn when the cell scrolls away before it arrives.
+/// </summary>
+public class LevelListItem : RecyclableListItem<LevelData>
+{
+    public RawImage? lineImage;
+    public RawImage? colorImage;
+    public SceneObject? loadingIndicator;
+    public SceneObject? completedIndicator;
+    public SceneObject? playedIndicator;
+    public SceneObject? lockedIndicator;
+    public SceneObject? coinCostContainer;
+    public Text? coinCostText;
+    public string levelId = "";
+    public int loadId;
+    public bool isLoading;
+
+    private LoadCompleteCallback? thumbnailLoaded;
+
+    public override void Initialize(LevelData data)
+    {
+    }
+
+    public override void Setup(LevelData level)
+    {
+        UpdateState(level);
+        var wasLoading = isLoading;
+        var previousLevelId = levelId;
+        var previousLoadId = loadId;
+        levelId = level.Id;
+        loadId = LoadManager.Instance?.LoadForThumbnail(level, thumbnailLoaded ??= OnThumbnailLoaded) ?? 0;
+        // A refresh sets a loading cell up again; its earlier request is withdrawn only now, after the new one, so
+        // a request for the same level carries on instead of starting over.
+        if (wasLoading)
+            LoadManager.Instance?.Cancel(previousLevelId, previousLoadId);
+        if (loadId != 0)
+        {
+            SetImagesEnabled(false);
+            isLoading = true;
+            loadingIndicator?.SetActive(true);
+        }
+        else
+        {
+            isLoading = false;
+            SetThumbnail(level);
+            loadingIndicator?.SetActive(false);
+        }
+    }
+
+    public override void Removed()
+    {
+        if (!isLoading)
+            return;
+        LoadManager.Instance?.Cancel(levelId, loadId);
+        isLoading = false;
+    }
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        thumbnailLoaded = null;
+    }
+
+    private void UpdateState(LevelData level)
+    {
+        var save = level.LevelSaveData;
+        var locked = level.locked && !save.isUnlocked;
+        var completed = save.isCompleted;
+        var playing = GameManager.Instance?.IsLevelPlaying(level.Id) ?? false;
+        completedIndicator?.SetActive(completed);
+        playedIndicator?.SetActive(playing && !completed);
+        lockedIndicator?.SetActive(locked);
+        coinCostContainer?.SetActive(locked);
+        if (coinCostText != null)
+            coinCostText.Value = level.coinsToUnlock.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void OnThumbnailLoaded(LevelData level, bool success)
+    {
+        // The cell may have been given another level since; only its own picture may land in it.
+        if (level.Id != levelId)
+            return;
+        isLoading = false;
+        loadingIndicator?.SetActive(false);
+        if (success)
+            SetThumbnail(level);
+    }
+
+    private void SetThumbnail(LevelData level)
+    {
+        SetImagesEnabled(true);
+        if (lineImage != null)
+            lineImage.Texture = level.ThumbnailTexture;
+        if (colorImage != null)
+            colorImage.Texture = level.ThumbnailColorTexture;
+        var scale = AspectScale(level.LevelFileData?.thumbnailWidth ?? 0, level.LevelFileData?.thumbnailHeight ?? 0);
+        if (lineImage?.RectTransform is { } line)
+            line.LocalScale = scale;
+        if (colorImage?.RectTransform is { } color)
+            color.LocalScale = scale;
+    }
+
+    /// <summary>Keeps a w × h picture's aspect inside a square, touching it along the longer side.</summary>
+    internal static Vector3 AspectScale(int w, int h)
+    {
+        if (w <= 0 || h <= 0 || w == h)
+            return Vector3.One;
+        return w < h ? new Vector3((float)w / h, 1, 1) : new Vector3(1, (float)h / w, 1);
+    }
+
+    private void SetImagesEnabled(bool on)
+    {
+        if (lineImage != null)
+            lineImage.Enabled = on;
+        if (colorImage != null)
+            colorImage.Enabled = on;
+    }
+}

@@ -1,0 +1,54 @@
+using Kestrune.Engine;
+
+namespace Kestrune.Huetrace.Tests.scene;
+
+public class LibrarySceneTests
+{
+    [Fact]
+    public void A_software_frame_of_the_library_shows_the_bar_the_selected_tab_and_loaded_thumbnails()
+    {
+        const string save = """{"game_manager": {"levels": [{"key": "waffle", "data": {"colored_regions": "0;1;2;3;4;5;6;7;8;9;10;11;12", "is_completed": false}}], "awarded": "", "unlocked": ""}}""";
+        using var stage = new LibraryStage(saveJson: save, buildPopup: parent => LevelSelectedPopupScene.Build(parent));
+        var target = new SoftwareRenderTarget(LibraryStage.Width, LibraryStage.Height);
+        // Drawn only once everything has loaded: a software frame per polling step would take minutes.
+        Assert.True(stage.FinishRealLoads());
+        stage.Host.Scene.Services.RenderTarget = target;
+        stage.Host.Step(2);
+        Save(target, "HUETRACE_LIBRARY_PNG");
+
+        Color At(RectTransform rect, float fx, float fy)
+        {
+            var c = rect.GetWorldCorners();
+            return target.GetPixel((int)(c[0].X + (c[2].X - c[0].X) * fx), (int)(c[0].Y + (c[2].Y - c[0].Y) * fy));
+        }
+        var bar = stage.Library.categoryListContainer!.SceneObject.Parent!.GetComponent<RectTransform>()!;
+        AssertClose(Color.White, At(bar, 0.99f, 0.5f));
+        AssertClose(LibraryScene.TabSelected, At(stage.Tabs[0].underlineObject!.RectTransform, 0.5f, 0.5f));
+        var cell = stage.CellAt(0)!;
+        AssertClose(Color.White, At(cell.RectT!, 0.5f, 0.03f));
+        AssertClose(LibraryScene.Background, At(stage.Library.levelListScrollRect!.Viewport, 0.002f, 0.5f));
+
+        var level = stage.Manager.AllLevels.Single(l => l.Id == "waffle");
+        stage.Host.Scene.Services.RenderTarget = null;
+        stage.Manager.LevelSelected(level);
+        Assert.True(stage.FinishRealLoads());
+        stage.Host.Step(30);
+        stage.Host.Scene.Services.RenderTarget = target;
+        stage.Host.Step();
+        Save(target, "HUETRACE_LEVEL_SELECTED_PNG");
+        Assert.False(((SelectLevelPopup)stage.Popup).isLoading);
+    }
+
+    private static void Save(SoftwareRenderTarget target, string variable)
+    {
+        var path = Environment.GetEnvironmentVariable(variable);
+        if (!string.IsNullOrEmpty(path))
+            File.WriteAllBytes(path, target.ToTexture().EncodeToPNG());
+    }
+
+    private static void AssertClose(Color expected, Color actual)
+    {
+        var d = MathF.Abs(expected.r - actual.r) + MathF.Abs(expected.g - actual.g) + MathF.Abs(expected.b - actual.b);
+        Assert.True(d < 0.05f, $"expected {expected}, found {actual}");
+    }
+}
