@@ -8,7 +8,8 @@ namespace Kestrune.Huetrace.Benchmarks.Picture;
 /// <summary>
 /// A tap on a 2048 × 2048 picture of 2,000 regions: the pixel found in a region, its colour checked, the region
 /// painted into the coloured layer and cleared from the highlight (and, in the second figure, the frame that
-/// follows, with the labels rebuilt); and picking another palette colour, which builds that colour's highlight.
+/// follows, with the labels rebuilt); and picking another palette colour, which builds that colour's highlight
+/// (by itself, and from a tap on the palette strip's item).
 /// Each iteration starts from an uncoloured picture and taps regions of the selected colour one after another.
 /// </summary>
 [MemoryDiagnoser]
@@ -27,6 +28,7 @@ public class PictureTapBenchmarks
     private int next;
     private int colorCount;
     private int nextColor;
+    private ColorList palette = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -65,6 +67,9 @@ public class PictureTapBenchmarks
         if (targets.Length < TapsPerIteration)
             throw new InvalidOperationException($"Colour {selected} has only {targets.Length} regions; the benchmark taps {TapsPerIteration}.");
         area.Setup(selected);
+        palette = BuildPalette(canvas);
+        palette.Setup(selected);
+        palette.OnColorSelected = area.SetSelectedRegion;
         host.Step();
     }
 
@@ -103,11 +108,37 @@ public class PictureTapBenchmarks
         return area.CurrentRegionTexture;
     }
 
+    /// <summary>A palette item tapped: the strip moves its mark and the picture builds that colour's highlight.</summary>
+    [Benchmark]
+    public Texture2D? PickPaletteColor()
+    {
+        nextColor = (nextColor + 1) % colorCount;
+        palette.Items[nextColor].OnButtonClicked();
+        return area.CurrentRegionTexture;
+    }
+
     [GlobalCleanup]
     public void Cleanup()
     {
         host.Dispose();
         Directory.Delete(dataDir, recursive: true);
+    }
+
+    private static ColorList BuildPalette(Canvas canvas)
+    {
+        var template = canvas.RectTransform.CreateElement("color_item");
+        template.Add<Image>();
+        template.Add<Button>();
+        var color = template.CreateElement("color").Fill().Add<Image>();
+        var number = template.CreateElement("number").Fill().Add<Text>();
+        var marks = (template.CreateElement("completed").SceneObject, template.CreateElement("selected").SceneObject);
+        var item = template.Add<ColorListItem>(i => (i.colorImage, i.numberText, i.completedObj, i.selectedObj) = (color, number, marks.Item1, marks.Item2));
+        template.SceneObject.SetActive(false);
+        var container = canvas.RectTransform.CreateElement("colors").PlaceTopLeft(0, 0, 1280, 60);
+        container.Add<HorizontalLayoutGroup>();
+        var list = canvas.RectTransform.CreateElement("palette").Add<ColorList>(l => (l.colorListItemTemplate, l.colorListContainer) = (item, container));
+        list.Initialize();
+        return list;
     }
 
     private static (int x, int y) InsidePixel(Region region)
