@@ -1,0 +1,94 @@
+using System.Numerics;
+using Kestrune.Engine;
+using static Kestrune.Huetrace.Tests.LevelFiles;
+
+namespace Kestrune.Huetrace.Tests.picture;
+
+/// <summary>
+/// The game's managers with one loaded level started, and over them a 400 × 400 scroll area centred on the
+/// 800 × 600 screen (screen x 200..600, y 100..500) holding a picture area. The default picture is 800 × 400, so it
+/// is fitted at half size: screen x 200..600, y 200..400 at zoom 1.
+/// </summary>
+internal sealed class PictureStage : IDisposable
+{
+    public static readonly Vector2 Centre = new(400, 300);
+
+    private readonly GameStage game;
+
+    public PictureStage(LevelFileData? file = null, Action<PictureArea>? configure = null, Vector2? referenceResolution = null, UICamera? camera = null, params int[] colored)
+    {
+        File = file ?? DefaultPicture();
+        Level = GameStage.Loaded("picture", File);
+        game = new GameStage([Level]);
+        foreach (var id in colored)
+            Level.LevelSaveData.coloredRegions.Add(id);
+        Host.Scene.EnsureEventSystem();
+        var canvas = Host.Scene.CreateCanvas("picture_canvas", sortingOrder: 5, referenceResolution: referenceResolution);
+        canvas.Camera = camera;
+        var areaRect = canvas.RectTransform.CreateElement("scroll_area");
+        areaRect.Place(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(400, 400));
+        areaRect.Add<Image>();
+        var content = areaRect.CreateElement("content");
+        content.Place(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(400, 400));
+        Scroll = areaRect.Add<PictureScrollArea>(a =>
+        {
+            a.content = content;
+            a.maxZoom = 2f;
+        });
+        Area = areaRect.Add<PictureArea>(a =>
+        {
+            a.pictureScrollArea = Scroll;
+            configure?.Invoke(a);
+        });
+        Host.Step();
+        Area.Initialize();
+        Area.OnPixelClicked = (x, y) => Clicks.Add((x, y));
+        Manager.StartLevel(Level);
+        Area.Setup(0);
+        Host.Step();
+    }
+
+    /// <summary>
+    /// Colour 0: a wide box at the bottom-left and a tall narrow one (laid out by columns); colour 1: a box in the
+    /// middle with a small number; colour 2: one box at the top-right.
+    /// </summary>
+    public static LevelFileData DefaultPicture() => Rectangles(800, 400, [Color.White, new Color(1, 0, 0), new Color(0, 0, 1)],
+        [new Box(0, 0, 100, 50), new Box(700, 20, 20, 300)],
+        [new Box(300, 100, 200, 150)],
+        [new Box(600, 350, 200, 50)]);
+
+    public HeadlessHost Host => game.Host;
+    public GameManager Manager => game.Manager;
+    public LevelData Level { get; }
+    public LevelFileData File { get; }
+    public PictureScrollArea Scroll { get; }
+    public PictureArea Area { get; }
+    public List<(int x, int y)> Clicks { get; } = [];
+
+    public void Tap(Vector2 at)
+    {
+        Host.PointerDown(1, at);
+        Host.Step();
+        Host.PointerUp(1, at);
+        Host.Step();
+    }
+
+    /// <summary>Whether a picture pixel is white in the highlight, read through the region image's placement.</summary>
+    public bool Highlighted(int x, int y)
+    {
+        var texture = Area.CurrentRegionTexture!;
+        var origin = Area.RegionImage!.RectTransform.AnchoredPosition;
+        var (tx, ty) = (x - (int)origin.X, y - (int)origin.Y);
+        if (tx < 0 || ty < 0 || tx >= texture.Width || ty >= texture.Height)
+            return false;
+        var p = texture.GetPixel32(tx, ty);
+        return (p.r, p.g, p.b, p.a) switch
+        {
+            (255, 255, 255, 255) => true,
+            (0, 0, 0, 0) => false,
+            _ => throw new InvalidOperationException($"Highlight pixel ({x}, {y}) is {p}, neither white nor transparent."),
+        };
+    }
+
+    public void Dispose() => game.Dispose();
+}
