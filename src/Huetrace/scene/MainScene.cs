@@ -39,7 +39,13 @@ public static class MainScene
         }
 
         BuildHeader(root);
-        var main = root.Add<MainScreen>(s => s.id = id);
+        // The home screen slides as a whole too, so going to a picture and back reads as one move sideways.
+        var main = root.Add<MainScreen>(s =>
+        {
+            s.id = id;
+            s.showTransition = Swipe();
+            s.hideTransition = Swipe();
+        });
         var row = BuildNavRow(root);
         main.subScreens =
         [

@@ -63,6 +63,36 @@ public class MainScreenTests
     }
 
     [Fact]
+    public void Going_back_before_the_swipe_ends_leaves_only_the_first_page_shown()
+    {
+        using var stage = Stage();
+        ClickNav(stage, 1);
+        stage.Host.Step(4);
+        ClickNav(stage, 0);
+        stage.Host.Step(40);
+
+        Assert.True(ScreenStage.Visible(stage.Library));
+        Assert.Equal(0, X(stage.Library));
+        Assert.True(ScreenStage.Hidden(stage.MyWorks!));
+        Assert.Equal("selected,normal", Colors(stage.Main!));
+    }
+
+    [Fact]
+    public void The_buttons_and_the_my_works_title_follow_the_language()
+    {
+        using var stage = Stage();
+        var main = stage.Main!;
+        string Texts() => string.Join(",", main.subScreens.Select(s => s.navButton!.buttonText!.Value)
+            .Append(stage.MyWorks!.SceneObject.Find("title_bar/title")!.GetComponent<Text>()!.Value));
+        Assert.Equal("Library,My Works,My Works", Texts());
+
+        stage.Localisation.ChangeLanguage();
+        stage.Host.Step();
+
+        Assert.Equal("Библиотека,Мои работы,Мои работы", Texts());
+    }
+
+    [Fact]
     public void The_shown_pages_button_and_an_unknown_id_change_nothing_and_say_nothing()
     {
         using var stage = Stage();
