@@ -40,4 +40,22 @@ public class MainSceneTests
         SoftwareFrames.AssertClose(Color.White, At(works[1].RectT!, 0.5f, 0.03f));
         SoftwareFrames.AssertClose(LibraryScene.TabSelected, At(main.subScreens[1].navButton!.buttonIcon!.RectTransform, 0.5f, 0.1f));
     }
+
+    [Fact]
+    public void A_software_frame_of_an_empty_my_works_shows_its_note()
+    {
+        using var stage = new LibraryStage(mainScreen: true);
+        var main = stage.Main!;
+        stage.Host.Click(LibraryStage.Centre(main.subScreens[1].navButton!.GetComponent<RectTransform>()!));
+        stage.Host.Step(30);
+        var target = new SoftwareRenderTarget(LibraryStage.Width, LibraryStage.Height);
+        stage.Host.Scene.Services.RenderTarget = target;
+        stage.Host.Step(2);
+        SoftwareFrames.Save(target, "HUETRACE_MY_WORKS_EMPTY_PNG");
+
+        var note = stage.MyWorks!.emptyListIndicator!.GetComponent<RectTransform>()!;
+        SoftwareFrames.AssertClose(Color.White, SoftwareFrames.At(target, note, 0.05f, 0.5f));
+        SoftwareFrames.AssertClose(LibraryScene.Background, SoftwareFrames.At(target, stage.MyWorks.listScrollRect!.Viewport, 0.05f, 0.5f));
+        Assert.Equal("No works yet", note.SceneObject.Find("message")!.GetComponent<Text>()!.Value);
+    }
 }

@@ -14,6 +14,9 @@ public class MyWorksScreen : Screen
     public List<LevelData> myWorksLevelDatas = [];
     public RecyclableListHandler<LevelData>? listHandler;
 
+    /// <summary>Shown instead of an empty grid, so a new player is told where pictures come from.</summary>
+    public SceneObject? emptyListIndicator;
+
     private GameEventManager? events;
 
     public override void Initialize()
@@ -52,6 +55,7 @@ public class MyWorksScreen : Screen
         var levels = new List<LevelData>();
         GameManager.Instance?.GetMyWorksLevelDatas(out levels);
         myWorksLevelDatas = levels;
+        emptyListIndicator?.SetActive(myWorksLevelDatas.Count == 0);
         if (listHandler != null)
         {
             listHandler.UpdateDataObjects(myWorksLevelDatas);
@@ -91,7 +95,11 @@ public class MyWorksScreen : Screen
         UpdateList();
     }
 
-    private void UpdateList() => listHandler?.UpdateDataObjects(myWorksLevelDatas);
+    private void UpdateList()
+    {
+        emptyListIndicator?.SetActive(myWorksLevelDatas.Count == 0);
+        listHandler?.UpdateDataObjects(myWorksLevelDatas);
+    }
 
     private static LevelData? LevelOf(object[] data) => data.Length > 0 ? data[0] as LevelData : null;
 }

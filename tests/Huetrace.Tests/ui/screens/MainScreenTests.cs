@@ -127,6 +127,7 @@ public class MainScreenTests
         Assert.Equal(["a3", "f0", "a1"], works.myWorksLevelDatas.Select(l => l.Id));
         var cells = LibraryStage.Cells(works.listHandler!);
         Assert.Equal(["a3", "f0", "a1"], cells.Select(c => c.levelId));
+        Assert.False(works.emptyListIndicator!.ActiveSelf);
         Assert.Equal(["C", "C", "P"], cells.Select(c => (c.completedIndicator!.ActiveSelf ? "C" : "") + (c.playedIndicator!.ActiveSelf ? "P" : "")));
 
         stage.Host.Click(LibraryStage.Centre(cells[2].RectT!));
@@ -158,6 +159,7 @@ public class MainScreenTests
         Assert.Empty(Listed());
         Assert.Empty(Shown());
         Assert.DoesNotContain(works.listHandler!.Placeholders, p => p.SceneObject.ActiveSelf);
+        Assert.True(works.emptyListIndicator!.ActiveSelf);
 
         void Colour(LevelData level, params int[] colors)
         {
@@ -168,6 +170,7 @@ public class MainScreenTests
         }
         Colour(w1, 0);
         Assert.Equal(["w1"], Listed());
+        Assert.False(works.emptyListIndicator.ActiveSelf);
         Colour(w2, 0);
         Assert.Equal(["w1", "w2"], Listed());
         Colour(w2, 1);
@@ -195,6 +198,13 @@ public class MainScreenTests
         Assert.Equal(["w2"], Listed());
         Assert.Equal(["w2"], Shown());
         Assert.Equal("main", stage.Screens.CurrentScreenId);
+        Assert.False(works.emptyListIndicator.ActiveSelf);
+        stage.Manager.LevelSelected(w2);
+        stage.Host.Step();
+        popup.HideWithAction("delete");
+        stage.Host.Step(30);
+        Assert.Empty(Shown());
+        Assert.True(works.emptyListIndicator.ActiveSelf);
     }
 
     [Fact]
