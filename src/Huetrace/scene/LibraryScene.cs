@@ -17,7 +17,7 @@ public static class LibraryScene
     public static readonly Color Background = Color.FromHex("#F6F1EB");
     public static readonly Color TabNormal = Color.FromHex("#8D99AE");
     public static readonly Color TabSelected = Color.FromHex("#FF6B35");
-    private static readonly Color Ink = Color.FromHex("#2B2D42");
+    internal static readonly Color Ink = Color.FromHex("#2B2D42");
 
     /// <summary>The library as a screen with the given id filling the parent.</summary>
     public static LibraryScreen Build(RectTransform parent, string id = "library", int columns = Columns)
@@ -53,11 +53,27 @@ public static class LibraryScene
             s.MovementType = MovementType.Clamped;
         });
 
-        var viewport = root.CreateElement("level_list");
+        var (layout, scroll) = CellGrid(root, "level_list", BarHeight, columns);
+
+        return root.Add<LibraryScreen>(s =>
+        {
+            s.id = id;
+            s.categoryListItemTemplate = CategoryTab(templates);
+            s.categoryListContainer = tabs;
+            s.levelListItemTemplate = LevelCell(templates);
+            s.levelListContainer = layout;
+            s.levelListScrollRect = scroll;
+        });
+    }
+
+    /// <summary>A masked grid of cells below a top margin, scrolling down, with its cells square across the columns.</summary>
+    internal static (GridLayoutGroup Grid, ScrollRect Scroll) CellGrid(RectTransform parent, string name, float top, int columns)
+    {
+        var viewport = parent.CreateElement(name);
         viewport.AnchorMin = Vector2.Zero;
         viewport.AnchorMax = Vector2.One;
         viewport.OffsetMin = Vector2.Zero;
-        viewport.OffsetMax = new Vector2(0, -BarHeight);
+        viewport.OffsetMax = new Vector2(0, -top);
         viewport.Add<Image>(i => i.Color = new Color(0, 0, 0, 0));
         viewport.Add<RectMask>();
         var grid = viewport.CreateElement("levels");
@@ -77,16 +93,7 @@ public static class LibraryScene
             s.Horizontal = false;
             s.MovementType = MovementType.Clamped;
         });
-
-        return root.Add<LibraryScreen>(s =>
-        {
-            s.id = id;
-            s.categoryListItemTemplate = CategoryTab(templates);
-            s.categoryListContainer = tabs;
-            s.levelListItemTemplate = LevelCell(templates);
-            s.levelListContainer = layout;
-            s.levelListScrollRect = scroll;
-        });
+        return (layout, scroll);
     }
 
     private static CategoryListItem CategoryTab(RectTransform templates)
@@ -118,7 +125,7 @@ public static class LibraryScene
         });
     }
 
-    private static LevelListItem LevelCell(RectTransform templates)
+    internal static LevelListItem LevelCell(RectTransform templates)
     {
         var cell = templates.CreateElement("level_cell").Fill();
         cell.Add<Image>(i =>

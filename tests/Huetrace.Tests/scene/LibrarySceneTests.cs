@@ -14,19 +14,15 @@ public class LibrarySceneTests
         Assert.True(stage.FinishRealLoads());
         stage.Host.Scene.Services.RenderTarget = target;
         stage.Host.Step(2);
-        Save(target, "HUETRACE_LIBRARY_PNG");
+        SoftwareFrames.Save(target, "HUETRACE_LIBRARY_PNG");
 
-        Color At(RectTransform rect, float fx, float fy)
-        {
-            var c = rect.GetWorldCorners();
-            return target.GetPixel((int)(c[0].X + (c[2].X - c[0].X) * fx), (int)(c[0].Y + (c[2].Y - c[0].Y) * fy));
-        }
+        Color At(RectTransform rect, float fx, float fy) => SoftwareFrames.At(target, rect, fx, fy);
         var bar = stage.Library.categoryListContainer!.SceneObject.Parent!.GetComponent<RectTransform>()!;
-        AssertClose(Color.White, At(bar, 0.99f, 0.5f));
-        AssertClose(LibraryScene.TabSelected, At(stage.Tabs[0].underlineObject!.RectTransform, 0.5f, 0.5f));
+        SoftwareFrames.AssertClose(Color.White, At(bar, 0.99f, 0.5f));
+        SoftwareFrames.AssertClose(LibraryScene.TabSelected, At(stage.Tabs[0].underlineObject!.RectTransform, 0.5f, 0.5f));
         var cell = stage.CellAt(0)!;
-        AssertClose(Color.White, At(cell.RectT!, 0.5f, 0.03f));
-        AssertClose(LibraryScene.Background, At(stage.Library.levelListScrollRect!.Viewport, 0.002f, 0.5f));
+        SoftwareFrames.AssertClose(Color.White, At(cell.RectT!, 0.5f, 0.03f));
+        SoftwareFrames.AssertClose(LibraryScene.Background, At(stage.Library.levelListScrollRect!.Viewport, 0.002f, 0.5f));
 
         var level = stage.Manager.AllLevels.Single(l => l.Id == "waffle");
         stage.Host.Scene.Services.RenderTarget = null;
@@ -35,20 +31,7 @@ public class LibrarySceneTests
         stage.Host.Step(30);
         stage.Host.Scene.Services.RenderTarget = target;
         stage.Host.Step();
-        Save(target, "HUETRACE_LEVEL_SELECTED_PNG");
+        SoftwareFrames.Save(target, "HUETRACE_LEVEL_SELECTED_PNG");
         Assert.False(((SelectLevelPopup)stage.Popup).isLoading);
-    }
-
-    private static void Save(SoftwareRenderTarget target, string variable)
-    {
-        var path = Environment.GetEnvironmentVariable(variable);
-        if (!string.IsNullOrEmpty(path))
-            File.WriteAllBytes(path, target.ToTexture().EncodeToPNG());
-    }
-
-    private static void AssertClose(Color expected, Color actual)
-    {
-        var d = MathF.Abs(expected.r - actual.r) + MathF.Abs(expected.g - actual.g) + MathF.Abs(expected.b - actual.b);
-        Assert.True(d < 0.05f, $"expected {expected}, found {actual}");
     }
 }

@@ -5,7 +5,8 @@ namespace Kestrune.Huetrace.Tests;
 
 /// <summary>
 /// The game's managers on a 1280 × 720 screen with the library built by its scene builder as the home screen
-/// "main", a plain "game" screen and a popup under "level_selected" (a recording one unless another is given).
+/// "main" (or, with <paramref name="mainScreen"/>, the whole main screen with the library and my works as its
+/// pages), a plain "game" screen and a popup under "level_selected" (a recording one unless another is given).
 /// The categories default to the shipped catalogue, the word lists to the shipped ones; loads go through the load
 /// manager over the shipped content unless <paramref name="scriptedLoads"/> holds every step until told.
 /// </summary>
@@ -16,7 +17,7 @@ internal sealed class LibraryStage : IDisposable
     private readonly TempFolder data = new();
 
     public LibraryStage(List<CategoryData>? categories = null, string? saveJson = null, bool scriptedLoads = false,
-        int coins = 0, Func<RectTransform, Popup>? buildPopup = null)
+        int coins = 0, Func<RectTransform, Popup>? buildPopup = null, bool mainScreen = false)
     {
         if (saveJson != null)
             SaveRuns.WriteJson(data.Path, saveJson);
@@ -40,9 +41,18 @@ internal sealed class LibraryStage : IDisposable
                 };
         });
         var canvas = scene.CreateCanvas();
-        Library = LibraryScene.Build(canvas.RectTransform, "main");
+        Screen home;
+        if (mainScreen)
+        {
+            Main = MainScene.Build(canvas.RectTransform, "main");
+            Library = (LibraryScreen)Main.subScreens[0].screen!;
+            MyWorks = (MyWorksScreen)Main.subScreens[1].screen!;
+            home = Main;
+        }
+        else
+            home = Library = LibraryScene.Build(canvas.RectTransform, "main");
         var game = canvas.RectTransform.CreateElement("game").Fill().Add<Screen>(s => s.id = "game");
-        Screens = scene.CreateObject("screens").AddComponent<ScreenManager>(m => m.screens = [Library, game]);
+        Screens = scene.CreateObject("screens").AddComponent<ScreenManager>(m => m.screens = [home, game]);
         var popupCanvas = scene.CreateCanvas("popups_canvas", sortingOrder: 10);
         if (buildPopup != null)
             Popup = buildPopup(popupCanvas.RectTransform);
@@ -60,6 +70,8 @@ internal sealed class LibraryStage : IDisposable
 
     public HeadlessHost Host { get; }
     public LibraryScreen Library { get; }
+    public MainScreen? Main { get; }
+    public MyWorksScreen? MyWorks { get; }
     public GameManager Manager { get; }
     public GameEventManager Bus { get; }
     public CurrencyManager Currencies { get; }
@@ -84,14 +96,20 @@ internal sealed class LibraryStage : IDisposable
     public List<string> TabTexts => Tabs.Select(t => t.categoryText!.Value).ToList();
 
     /// <summary>The cell view in the placeholder of the level at index i, if it has one.</summary>
-    public LevelListItem? CellAt(int i)
+    public LevelListItem? CellAt(int i) => CellAt(Handler, i);
+
+    public static LevelListItem? CellAt(RecyclableListHandler<LevelData> handler, int i)
     {
-        var children = Handler.Placeholders[i].SceneObject.Children;
+        var children = handler.Placeholders[i].SceneObject.Children;
         return children.Count > 0 ? children[0].GetComponent<LevelListItem>() : null;
     }
 
-    public List<LevelListItem> Cells() =>
-        Enumerable.Range(0, Handler.Placeholders.Count).Select(CellAt).OfType<LevelListItem>().ToList();
+    public List<LevelListItem> Cells() => Cells(Handler);
+
+    /// <summary>The cells of a list that hold a view, in grid order, its inactive spare placeholders left out.</summary>
+    public static List<LevelListItem> Cells(RecyclableListHandler<LevelData> handler) =>
+        Enumerable.Range(0, handler.Placeholders.Count).Where(i => handler.Placeholders[i].SceneObject.ActiveSelf)
+            .Select(i => CellAt(handler, i)).OfType<LevelListItem>().ToList();
 
     /// <summary>The level ids of the cells that hold a view, in grid order.</summary>
     public List<string> ShownIds() => Cells().Select(c => c.levelId).ToList();
