@@ -105,22 +105,33 @@ public sealed partial class GameManager
         }
         var packed = Rgba32Painter.Pack(colors[region.colorIndex]);
         var pixels = MemoryMarshal.Cast<byte, uint>(texture.RawData);
-        int width = texture.Width, height = texture.Height;
-        var lineBase = region.pixelsByX ? region.bounds.minX : region.bounds.minY;
+        int width = texture.Width;
+        // Painting keeps to the region's bounds and the layer: a damaged level file can neither write outside the
+        // layer, wrap into the next row, nor paint pixels that a tap there would not find in the region.
+        var b = region.bounds;
+        int x0 = Math.Max(b.minX, 0), y0 = Math.Max(b.minY, 0);
+        int x1 = Math.Min(b.maxX, width - 1), y1 = Math.Min(b.maxY, texture.Height - 1);
+        if (x1 < x0 || y1 < y0)
+            return;
+        var (lineFrom, lineTo, vFrom, vTo) = region.pixelsByX ? (x0, x1, y0, y1) : (y0, y1, x0, x1);
+        var lineBase = region.pixelsByX ? b.minX : b.minY;
         var lines = region.pixelsInRegion;
-        for (var i = 0; i < lines.Count; i++)
+        for (var c = lineFrom; c <= lineTo && c - lineBase < lines.Count; c++)
         {
-            foreach (var span in lines[i])
+            foreach (var span in lines[c - lineBase])
             {
-                for (var v = span.start; v <= span.end; v++)
+                int from = Math.Max(span.start, vFrom), to = Math.Min(span.end, vTo);
+                if (!region.pixelsByX)
                 {
-                    var (px, py) = region.pixelsByX ? (lineBase + i, v) : (v, lineBase + i);
-                    // A damaged level file must not write outside the layer or wrap into the next row.
-                    if ((uint)px < (uint)width && (uint)py < (uint)height)
-                        pixels[px + width * py] = packed;
+                    if (from <= to)
+                        pixels.Slice(from + width * c, to - from + 1).Fill(packed);
+                    continue;
                 }
+                for (var v = from; v <= to; v++)
+                    pixels[c + width * v] = packed;
             }
         }
+        texture.MarkChanged(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
         texture.Apply();
     }
 }

@@ -63,39 +63,38 @@ public sealed partial class PictureArea
     }
 
     /// <summary>
-    /// Writes one region's spans into a buffer laid over the colour's bounds. Spans are cut to those bounds, so a
-    /// damaged level file can neither write outside the buffer nor wrap into the next row.
+    /// Writes one region's spans into a buffer laid over the colour's bounds and answers the part of the buffer it
+    /// covers. Spans are cut to the region's bounds and the buffer's, so a damaged level file can neither write
+    /// outside the buffer, wrap into the next row, nor mark pixels that a tap there would not find in the region.
     /// </summary>
-    private static void WriteRegionPixels(Region region, RegionBounds box, Span<uint> pixels, uint value)
+    private static RectInt WriteRegionPixels(Region region, RegionBounds box, Span<uint> pixels, uint value)
     {
         var width = box.maxX - box.minX + 1;
+        var b = region.bounds;
+        int x0 = Math.Max(b.minX, box.minX), y0 = Math.Max(b.minY, box.minY);
+        int x1 = Math.Min(b.maxX, box.maxX), y1 = Math.Min(b.maxY, box.maxY);
+        if (x1 < x0 || y1 < y0)
+            return default;
         var lines = region.pixelsInRegion;
-        var lineBase = region.pixelsByX ? region.bounds.minX : region.bounds.minY;
-        for (var k = 0; k < lines.Count; k++)
+        var lineBase = region.pixelsByX ? b.minX : b.minY;
+        var (lineFrom, lineTo, vFrom, vTo) = region.pixelsByX ? (x0, x1, y0, y1) : (y0, y1, x0, x1);
+        for (var c = lineFrom; c <= lineTo && c - lineBase < lines.Count; c++)
         {
-            var c = lineBase + k;
-            foreach (var span in lines[k])
+            foreach (var span in lines[c - lineBase])
             {
+                int from = Math.Max(span.start, vFrom), to = Math.Min(span.end, vTo);
                 if (region.pixelsByX)
                 {
-                    if (c < box.minX || c > box.maxX)
-                        continue;
-                    var from = Math.Max(span.start, box.minY);
-                    var to = Math.Min(span.end, box.maxY);
                     for (var y = from; y <= to; y++)
                         pixels[(y - box.minY) * width + (c - box.minX)] = value;
                 }
-                else
+                else if (from <= to)
                 {
-                    if (c < box.minY || c > box.maxY)
-                        continue;
-                    var from = Math.Max(span.start, box.minX);
-                    var to = Math.Min(span.end, box.maxX);
-                    if (from <= to)
-                        pixels.Slice((c - box.minY) * width + (from - box.minX), to - from + 1).Fill(value);
+                    pixels.Slice((c - box.minY) * width + (from - box.minX), to - from + 1).Fill(value);
                 }
             }
         }
+        return new RectInt(x0 - box.minX, y0 - box.minY, x1 - x0 + 1, y1 - y0 + 1);
     }
 
     private void ClearColoredFromHighlight()
@@ -112,7 +111,8 @@ public sealed partial class PictureArea
         {
             if (!highlightedRegions[i] || !colored.Contains(regions[i].id))
                 continue;
-            WriteRegionPixels(regions[i], colorRegion.bounds, System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(texture.RawData), 0);
+            var part = WriteRegionPixels(regions[i], colorRegion.bounds, System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(texture.RawData), 0);
+            texture.MarkChanged(part.x, part.y, part.width, part.height);
             highlightedRegions[i] = false;
             changed = true;
         }

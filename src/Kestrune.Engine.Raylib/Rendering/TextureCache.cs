@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Kestrune.Engine.Raylib;
 
 /// <summary>
-/// Uploads textures to the GPU when first drawn and again when <see cref="Texture2D.Version"/> moves on,
-/// and frees the GPU copies of destroyed textures. Destroy may be called from any thread, so frees are queued and
+/// Uploads textures to the GPU when first drawn and again, only their pending part, when
+/// <see cref="Texture2D.Version"/> moves on, and frees the GPU copies of destroyed textures. Destroy may be called from any thread, so frees are queued and
 /// done on the main thread, where the GL context lives.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
@@ -83,13 +83,20 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private void Upload(Texture2D texture, GpuTexture gpu)
     {
+        var part = texture.TakePendingUpload();
         // Row 0 of our pixels is the bottom row and GL puts the first row at t = 0, so uv (0, 0) lands on the
-        // bottom-left pixel without any flipping.
+        // bottom-left pixel without any flipping, and row y of the pixels is row y of the GPU copy.
         fixed (byte* data = texture.RawData)
         {
             if (gpu.Id != 0 && gpu.Width == texture.Width && gpu.Height == texture.Height)
             {
-                Rlgl.UpdateTexture(gpu.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, data);
+                // Whole rows from the changed part's first to its last: they lie next to each other in memory, so
+                // they go up in one call without copying, and a tap-sized change costs a band, not the texture.
+                if (!part.IsEmpty)
+                {
+                    var band = data + (long)part.y * texture.Width * 4;
+                    Rlgl.UpdateTexture(gpu.Id, 0, part.y, texture.Width, part.height, PixelFormat.UncompressedR8G8B8A8, band);
+                }
             }
             else
             {

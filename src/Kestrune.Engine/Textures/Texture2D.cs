@@ -4,9 +4,10 @@ namespace Kestrune.Engine;
 
 /// <summary>
 /// An RGBA 8-bit texture whose pixels live on the CPU. Pixel (x, y) is element x + width × y, row 0 at the bottom.
-/// A backend keeps its own GPU copy and refreshes it when <see cref="Version"/> moves past the one it uploaded.
+/// A backend keeps its own GPU copy and refreshes it when <see cref="Version"/> moves past the one it uploaded,
+/// uploading only <see cref="PendingUpload"/>.
 /// </summary>
-public sealed class Texture2D
+public sealed partial class Texture2D
 {
     private byte[] pixels;
 
@@ -33,7 +34,10 @@ public sealed class Texture2D
     /// <summary>Whatever the backend keeps for its GPU copy; it frees it when it sees the texture destroyed.</summary>
     public object? BackendHandle { get; set; }
 
-    /// <summary>The raw RGBA bytes, bottom row first. Changes show after <see cref="Apply"/>.</summary>
+    /// <summary>
+    /// The raw RGBA bytes, bottom row first. Changes show after <see cref="Apply"/>; after writing only a part, say
+    /// which with <see cref="MarkChanged"/> so that only that part is uploaded.
+    /// </summary>
     public Span<byte> RawData => pixels;
 
     public int PixelCount => Width * Height;
@@ -57,6 +61,7 @@ public sealed class Texture2D
         pixels[i + 1] = c.g;
         pixels[i + 2] = c.b;
         pixels[i + 3] = c.a;
+        MarkPixelChanged(x, y);
     }
 
     public Color[] GetPixels()
@@ -78,6 +83,7 @@ public sealed class Texture2D
             pixels[j + 2] = Color.ToByte(c.b);
             pixels[j + 3] = Color.ToByte(c.a);
         }
+        MarkAllChanged();
     }
 
     public Color32[] GetPixels32() => MemoryMarshal.Cast<byte, Color32>(pixels).ToArray();
@@ -86,6 +92,7 @@ public sealed class Texture2D
     {
         CheckLength(colors.Length);
         MemoryMarshal.AsBytes(colors).CopyTo(pixels);
+        MarkAllChanged();
     }
 
     /// <summary>Fills the texture from RGBA bytes laid out as <see cref="RawData"/>.</summary>
@@ -94,12 +101,19 @@ public sealed class Texture2D
         if (data.Length != pixels.Length)
             throw new ArgumentException($"Raw data of {data.Length} bytes does not fit a {Width} × {Height} RGBA texture ({pixels.Length} bytes).");
         data.CopyTo(pixels);
+        MarkAllChanged();
     }
 
-    /// <summary>Asks the backend to upload the pixels on its next draw.</summary>
+    /// <summary>
+    /// Asks the backend to upload the pixels on its next draw: all of them, or only the parts marked with
+    /// <see cref="MarkChanged"/> since the last apply.
+    /// </summary>
     public void Apply()
     {
         ThrowIfDestroyed();
+        pendingUpload = pendingUpload.Union(partsMarked ? marked : Whole);
+        partsMarked = false;
+        marked = default;
         Version++;
     }
 
@@ -111,6 +125,9 @@ public sealed class Texture2D
         Width = w;
         Height = h;
         pixels = data;
+        // What was pending belonged to the old size; the backend makes a new copy of the new one anyway.
+        pendingUpload = default;
+        MarkAllChanged();
         return true;
     }
 

@@ -129,6 +129,54 @@ public sealed class RaylibHostDrawingTests(DisplayFixture display) : IDisposable
         Assert.Equal([0, 2, 2, 1, 1], onGpu);
     }
 
+    [SkippableFact]
+    public void A_marked_block_reaches_the_screen_in_place_at_the_bottom_and_the_top_rows_and_only_its_rows_go_up()
+    {
+        display.Require();
+        const int w = 320, h = 240;
+        var picture = new Texture2D(w, h) { FilterMode = FilterMode.Point };
+        picture.SetPixels32(Enumerable.Repeat(Green, w * h).ToArray());
+        picture.Apply();
+        var list = new DrawList { ClearColor = Background.ToColor() };
+        Quad(list, picture, new Rect(0, 0, w, h), new Color32(255, 255, 255, 255));
+
+        var image = RunFrames(list, w, h, frames: 5, host =>
+        {
+            host.Scene.CreateObject("painter").AddComponent<FrameAction>(a => a.Act = frame =>
+            {
+                if (frame == 2)
+                {
+                    Fill(picture, 40, 0, 20, 16, Blue);
+                    picture.MarkChanged(40, 0, 20, 16);
+                    // Written but not marked, in rows no mark reaches: it must stay off the screen, which shows
+                    // the upload really was cut to the marked rows.
+                    Fill(picture, 0, 100, w, 10, Yellow);
+                    picture.Apply();
+                }
+                if (frame == 3)
+                {
+                    Fill(picture, 200, h - 16, 20, 16, Red);
+                    picture.MarkChanged(200, h - 16, 20, 16);
+                    picture.Apply();
+                }
+            });
+            return () => { };
+        });
+        image.AssertRegion(new Rect(41, 1, 18, 14), Blue, what: "the block on the bottom rows");
+        image.AssertRegion(new Rect(201, h - 15, 18, 14), Red, what: "the block on the top rows");
+        image.AssertRegion(new Rect(62, 0, 130, 16), Green, what: "beside the bottom block");
+        image.AssertRegion(new Rect(0, h - 16, 198, 16), Green, what: "beside the top block");
+        image.AssertRegion(new Rect(0, 18, w, h - 36), Green, what: "between the blocks");
+    }
+
+    // Straight into the raw bytes, as the game paints a region: only marks tell the texture what changed.
+    private static void Fill(Texture2D texture, int x, int y, int width, int height, Color32 c)
+    {
+        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, Color32>(texture.RawData);
+        for (var j = y; j < y + height; j++)
+            pixels.Slice(x + texture.Width * j, width).Fill(c);
+    }
+
     [SkippableTheory]
     [InlineData(WrapMode.Repeat)]
     [InlineData(WrapMode.Clamp)]

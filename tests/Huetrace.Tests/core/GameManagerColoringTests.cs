@@ -113,6 +113,37 @@ public sealed class GameManagerColoringTests
         Assert.Null(level.ThumbnailColorTexture);
     }
 
+    [Theory]
+    [InlineData(0, 1, 0, 0, 0, 6, 2)]
+    [InlineData(8, 4, 1, 7, 0, 2, 6)]
+    public void A_tap_uploads_only_the_bounds_of_the_region_it_coloured(int x, int y, int colorIndex, int bx, int by, int bw, int bh)
+    {
+        var (stage, level) = Playing(SpansPicture());
+        using var run = stage;
+        var layer = level.ColoredTexture!;
+        layer.TakePendingUpload();
+
+        Assert.True(stage.Manager.TryColorRegion(x, y, colorIndex, out _, out _, out _));
+
+        Assert.Equal(new RectInt(bx, by, bw, bh), layer.PendingUpload);
+    }
+
+    [Fact]
+    public void A_span_reaching_past_its_regions_bounds_paints_only_inside_them()
+    {
+        var file = SpansPicture();
+        // Damaged: row 1 of the region (x 0..5) claims x 0..9, where a tap would not find the region.
+        file.colorRegions[0].regions[0].pixelsInRegion = RegionLines.FromLines([[new LineSpan(0, 1)], [new LineSpan(0, 9)]]);
+        var (stage, level) = Playing(file);
+        using var run = stage;
+        var layer = level.ColoredTexture!;
+
+        Assert.True(stage.Manager.TryColorRegion(0, 1, 0, out _, out _, out _));
+
+        Assert.Equal(new Color32(255, 0, 0, 255), layer.GetPixel32(5, 1));
+        Assert.All(Enumerable.Range(6, 4), x => Assert.Equal(new Color32(0, 0, 0, 0), layer.GetPixel32(x, 1)));
+    }
+
     [Fact]
     public void A_region_reaching_past_the_coloured_layer_paints_only_the_pixels_inside_it()
     {

@@ -72,10 +72,13 @@ public class PictureAreaHighlightTests
         var texture = stage.Area.CurrentRegionTexture!;
         var version = texture.Version;
         Assert.Equal(4 * 6, stage.Area.ColorNumbers!.GetMesh().Count);
+        texture.TakePendingUpload();
         Assert.True(stage.Manager.TryColorRegion(710, 100, 0, out _, out _, out _));
         stage.Area.NotifyRegionColored();
         Assert.Same(texture, stage.Area.CurrentRegionTexture);
         Assert.True(texture.Version > version);
+        // Only the tall box goes up again, placed in the texture over the colour's bounds (from 0, 0).
+        Assert.Equal(new RectInt(700, 20, 20, 300), texture.PendingUpload);
         Assert.False(stage.Highlighted(710, 100));
         Assert.True(stage.Highlighted(50, 25));
         Assert.Equal(5000, Opaque(texture));
