@@ -75,8 +75,8 @@ public static partial class GameScene
             p.borderColor = Color.FromHex("#E7E1D8");
             p.numberTextFont = bold;
             p.numberTextColor = Color.FromHex("#5C6378");
-            p.maxNumberSize = 60;
-            p.minNumberSize = 6;
+            p.maxNumberSize = 24;
+            p.minNumberSize = 4;
             p.numberStartAppearing = 1f;
             p.numberEndAppearing = 0.2f;
         });
