@@ -85,8 +85,9 @@ public partial class GameScreen
 
     private void ShowNotification(string text)
     {
+        // The notices are words of the word lists, so a player in another language reads them in it.
         if (notificationText != null)
-            notificationText.Value = text;
+            notificationText.Value = LocalisationController.Exists() ? LocalisationController.Instance!.GetTranslate(text) : text;
         if (notificationContainer != null)
             UIAnimation.Alpha(notificationContainer, 1f, NotificationFadeDuration).Play();
         StartRoutine(HideNotificationLater());

@@ -156,6 +156,17 @@ public class GameScreenTests
     }
 
     [Fact]
+    public void A_notice_is_shown_in_the_language_of_the_player()
+    {
+        using var stage = Completed();
+        stage.Host.Scene.FindFirst<LocalisationController>()!.ChangeLanguage();
+        stage.Click(Panel + "save_button");
+        Assert.True(stage.FinishRealLoads());
+        stage.Host.Step();
+        Assert.Equal("Картинка сохранена на устройство!", stage.Game.notificationText!.Value);
+    }
+
+    [Fact]
     public void Saving_without_the_storage_permission_asks_for_it_and_saves_nothing()
     {
         using var stage = Completed();
