@@ -7,7 +7,7 @@ namespace Kestrune.Huetrace.Tests;
 /// The game's managers on a 1280 × 720 screen over the shipped catalogue and content: the home screen and the game
 /// screen built by their scene builders, sounds over short made-up clips recorded by a fake audio device, a share
 /// manager over a recording platform, and recording popups for "level_selected", "not_enough_currency" and
-/// "permissions". Hints start at the given amount and a failed spend opens the not-enough popup.
+/// "permissions". Hints start at the given amount and a failed spend opens the not-enough popup; the share picture can be made to fail.
 /// </summary>
 internal sealed class GameScreenStage : IDisposable
 {
@@ -16,7 +16,7 @@ internal sealed class GameScreenStage : IDisposable
     public const string NotEnoughPopupId = "not_enough_currency";
     private readonly TempFolder data = new();
 
-    public GameScreenStage(string? saveJson = null, int hints = 3, List<CategoryData>? categories = null)
+    public GameScreenStage(string? saveJson = null, int hints = 3, List<CategoryData>? categories = null, bool failShareLoads = false)
     {
         if (saveJson != null)
             SaveRuns.WriteJson(data.Path, saveJson);
@@ -42,7 +42,12 @@ internal sealed class GameScreenStage : IDisposable
             SoundRun.Info("level-completed", SoundType.SoundEffect, 0.5f),
             SoundRun.Info("hint-used", SoundType.SoundEffect, 0.2f),
         ]);
-        Loads = scene.CreateObject("loads").AddComponent<LoadManager>();
+        Loads = scene.CreateObject("loads").AddComponent<LoadManager>(m =>
+        {
+            var real = m.loaderFactory;
+            if (failShareLoads)
+                m.loaderFactory = type => type == LoadType.ShareTexture ? FailedLoader.Instance : real(type);
+        });
         NativeBridge.Use(scene, Bridge);
         scene.CreateObject("share").AddComponent<ShareManager>();
         var canvas = scene.CreateCanvas();

@@ -114,11 +114,11 @@ public class GameScreenTests
         Assert.Equal(hints.ToString(), stage.Game.SceneObject.Find("gameplay_ui/hint_button/amount_badge/label")!.GetComponent<Text>()!.Value);
     }
 
-    private static GameScreenStage Completed()
+    private static GameScreenStage Completed(bool failShareLoads = false)
     {
         var file = GameScreenStage.ShippedFile(WafflePath);
         var last = Largest(file, 0);
-        var stage = new GameScreenStage(GameScreenStage.SaveWithout("waffle", WafflePath, last.id));
+        var stage = new GameScreenStage(GameScreenStage.SaveWithout("waffle", WafflePath, last.id), failShareLoads: failShareLoads);
         stage.Play("waffle");
         stage.TapRegion(last);
         stage.Host.Step(30);
@@ -164,6 +164,23 @@ public class GameScreenTests
         Assert.True(stage.FinishRealLoads());
         stage.Host.Step();
         Assert.Equal("Картинка сохранена на устройство!", stage.Game.notificationText!.Value);
+    }
+
+    [Theory]
+    [InlineData("save_button")]
+    [InlineData("twitter_button")]
+    [InlineData("share_button")]
+    public void A_share_picture_that_fails_to_load_is_not_shared_and_says_nothing(string button)
+    {
+        using var stage = Completed(failShareLoads: true);
+        stage.Click(Panel + button);
+        Assert.True(stage.FinishRealLoads());
+        stage.Host.Step(30);
+        Assert.Empty(stage.Bridge.calls);
+        Assert.Empty(stage.PermissionsPopup.journal);
+        Assert.Equal(0f, stage.Game.notificationContainer!.Alpha);
+        Assert.False(stage.Game.shareLoadingIndicator!.ActiveSelf);
+        Assert.False(stage.Game.IsSharing);
     }
 
     [Fact]
