@@ -32,26 +32,7 @@ public static class LibraryScene
         bar.AnchorMax = new Vector2(1, 1);
         bar.Add<Image>(i => i.Color = Color.White);
         bar.Add<RectMask>();
-        var tabs = bar.CreateElement("tabs");
-        tabs.Place(new Vector2(0, 0), new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero);
-        tabs.AnchorMax = new Vector2(0, 1);
-        tabs.Add<HorizontalLayoutGroup>(g =>
-        {
-            g.Spacing = 4;
-            g.Padding = new RectOffset(Margin, Margin, 0, 0);
-            g.ChildAlignment = TextAnchor.MiddleLeft;
-            g.ChildControlWidth = false;
-            g.ChildControlHeight = false;
-            g.ChildForceExpandWidth = false;
-            g.ChildForceExpandHeight = false;
-        });
-        tabs.Add<ContentSizeFitter>(f => f.HorizontalFit = FitMode.PreferredSize);
-        bar.Add<ScrollRect>(s =>
-        {
-            s.Content = tabs;
-            s.Vertical = false;
-            s.MovementType = MovementType.Clamped;
-        });
+        var tabs = SidewaysRow(bar, "tabs", 4);
 
         var (layout, scroll) = CellGrid(root, "level_list", BarHeight, columns);
 
@@ -201,6 +182,32 @@ public static class LibraryScene
                 t.RaycastTarget = false;
             });
         return dot;
+    }
+
+    /// <summary>A row of items laid out left to right inside a bar that scrolls sideways when they do not fit.</summary>
+    internal static RectTransform SidewaysRow(RectTransform bar, string name, float spacing)
+    {
+        var row = bar.CreateElement(name);
+        row.Place(new Vector2(0, 0), new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero);
+        row.AnchorMax = new Vector2(0, 1);
+        row.Add<HorizontalLayoutGroup>(g =>
+        {
+            g.Spacing = spacing;
+            g.Padding = new RectOffset(Margin, Margin, 0, 0);
+            g.ChildAlignment = TextAnchor.MiddleLeft;
+            g.ChildControlWidth = false;
+            g.ChildControlHeight = false;
+            g.ChildForceExpandWidth = false;
+            g.ChildForceExpandHeight = false;
+        });
+        row.Add<ContentSizeFitter>(f => f.HorizontalFit = FitMode.PreferredSize);
+        bar.Add<ScrollRect>(s =>
+        {
+            s.Content = row;
+            s.Vertical = false;
+            s.MovementType = MovementType.Clamped;
+        });
+        return row;
     }
 
     internal static RectTransform Stretched(RectTransform rect, Vector2 offsetMin, Vector2 offsetMax)

@@ -55,7 +55,7 @@ public static class MainScene
         return main;
     }
 
-    private static TransitionInfo Swipe() => new()
+    internal static TransitionInfo Swipe() => new()
     {
         animate = true,
         animationType = TransitionType.Swipe,

@@ -1,0 +1,177 @@
+using System.Numerics;
+using System.Globalization;
+using Kestrune.Engine;
+
+namespace Kestrune.Huetrace;
+
+/// <summary>
+/// The screen a picture is played on: it sets the picture and the palette up once the level has loaded, turns a
+/// tapped picture pixel into an attempt to colour a region with the selected colour, gives the tap effect and the
+/// sounds, runs the hint, and switches to the completion view with the awards and the share and save buttons.
+/// </summary>
+public partial class GameScreen : Screen
+{
+    public const string TapEffectTemplatePath = "Prefabs/UI/UI_TapEffect";
+
+    public PictureArea? pictureArea;
+    public ColorList? colorList;
+    public SceneObject? levelLoadingIndicator;
+    public CanvasGroup? gameplayUI;
+    public CanvasGroup? levelCompleteUI;
+    public SceneObject? awardedHintTextContainer;
+    public SceneObject? awardedCoinsTextContainer;
+    public Text? awardedCoinsAmountText;
+    public SceneObject? shareLoadingIndicator;
+    public CanvasGroup? notificationContainer;
+    public Text? notificationText;
+
+    private const float CompleteFadeDuration = 0.5f;
+
+    private Canvas? _mainCanvas;
+    private GameEventManager? events;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        if (pictureArea == null || colorList == null)
+        {
+            Log.Error($"[GameScreen] \"{Name}\" needs its pictureArea and colorList set; the game screen cannot show a picture.");
+            return;
+        }
+        events = GameEventManager.Instance;
+        events?.RegisterEventHandler(GameEventManager.LevelLoadingEvent, OnLevelLoading);
+        events?.RegisterEventHandler(GameEventManager.LevelLoadFinishedEvent, OnLevelLoadFinished);
+        pictureArea.Initialize();
+        colorList.Initialize();
+        pictureArea.OnPixelClicked = OnPicturePixelClicked;
+        colorList.OnColorSelected = OnPaletteColorSelected;
+        _mainCanvas = Scene?.FindFirst<Canvas>();
+        gameplayUI?.SceneObject.SetActive(true);
+        levelCompleteUI?.SceneObject.SetActive(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        events?.UnRegisterEventHandler(GameEventManager.LevelLoadingEvent, OnLevelLoading);
+        events?.UnRegisterEventHandler(GameEventManager.LevelLoadFinishedEvent, OnLevelLoadFinished);
+        events = null;
+        base.OnDestroy();
+    }
+
+    public void OnHintButtonClicked()
+    {
+        var level = GameManager.Instance?.ActiveLevelData;
+        if (level?.LevelFileData == null || colorList == null || pictureArea == null)
+            return;
+        var colorIndex = colorList.SelectedColorIndex;
+        var regionIndex = level.GetSmallestUncoloredRegion(colorIndex);
+        if (regionIndex == -1)
+            return;
+        if (CurrencyManager.Instance?.TrySpend("hints", 1) != true)
+            return;
+        pictureArea.ZoomInOnRegion(level.LevelFileData.colorRegions[colorIndex].regions[regionIndex]);
+        SoundManager.Instance?.Play("hint-used");
+    }
+
+    private void OnLevelLoading(string eventId, object[] data)
+    {
+        levelLoadingIndicator?.SetActive(true);
+        pictureArea?.Clear();
+        colorList?.Clear();
+        ShowGameplayUI();
+    }
+
+    private void OnLevelLoadFinished(string eventId, object[] data)
+    {
+        levelLoadingIndicator?.SetActive(false);
+        if (data.Length == 0 || data[0] is not true)
+            return;
+        pictureArea?.Setup(0);
+        colorList?.Setup(0);
+        ShowGameplayUI();
+    }
+
+    private void OnPaletteColorSelected(int index) => pictureArea?.SetSelectedRegion(index);
+
+    private void OnPicturePixelClicked(int x, int y)
+    {
+        var manager = GameManager.Instance;
+        if (manager?.ActiveLevelData == null || colorList == null)
+            return;
+        var colorIndex = colorList.SelectedColorIndex;
+        if (!manager.TryColorRegion(x, y, colorIndex, out var levelCompleted, out var hintAwarded, out var coinsAwarded))
+            return;
+        colorList.CheckCompleted(colorIndex);
+        pictureArea?.NotifyRegionColored();
+        ShowTapEffect(x, y);
+        if (levelCompleted)
+        {
+            LevelCompleted(hintAwarded, coinsAwarded);
+            SoundManager.Instance?.Play("level-completed");
+        }
+        else
+            SoundManager.Instance?.Play("region-colored");
+    }
+
+    /// <summary>
+    /// The effect goes where the tapped pixel is on screen: the mouse position would miss a touch, which the
+    /// engine reports under its own pointer id.
+    /// </summary>
+    private void ShowTapEffect(int x, int y)
+    {
+        var scene = Scene;
+        var template = scene?.Content.Load<SceneObject>(TapEffectTemplatePath);
+        var container = pictureArea?.PictureContainer;
+        var file = GameManager.Instance?.ActiveLevelData?.LevelFileData;
+        if (scene == null || template == null || _mainCanvas == null || container == null || file == null)
+            return;
+        var local = new Vector2(x + 0.5f - file.imageWidth / 2f, y + 0.5f - file.imageHeight / 2f);
+        var at = container.LocalPointToScreenPoint(local, _mainCanvas.Camera);
+        var effect = scene.Instantiate(template, _mainCanvas.SceneObject);
+        if (effect.GetComponent<RectTransform>() is { } rect)
+            rect.Position = at;
+    }
+
+    private void LevelCompleted(bool hintAwarded, bool coinsAwarded)
+    {
+        var level = GameManager.Instance?.ActiveLevelData;
+        if (level == null)
+            return;
+        pictureArea?.NotifyLevelCompleted();
+        awardedHintTextContainer?.SetActive(hintAwarded);
+        awardedCoinsTextContainer?.SetActive(coinsAwarded);
+        if (coinsAwarded && awardedCoinsAmountText != null)
+            awardedCoinsAmountText.Value = level.coinsToAward.ToString(CultureInfo.InvariantCulture);
+        if (gameplayUI != null)
+            Fade(gameplayUI, 0f);
+        if (levelCompleteUI != null)
+            Fade(levelCompleteUI, 1f);
+        SetTouch(gameplayUI, false);
+        SetTouch(levelCompleteUI, true);
+    }
+
+    private static void Fade(CanvasGroup group, float to)
+    {
+        var animation = UIAnimation.Alpha(group, to, CompleteFadeDuration);
+        animation.style = AnimationStyle.EaseOut;
+        animation.Play();
+    }
+
+    private void ShowGameplayUI()
+    {
+        SetTouch(gameplayUI, true);
+        SetTouch(levelCompleteUI, false);
+        if (gameplayUI != null)
+            gameplayUI.Alpha = 1f;
+        if (levelCompleteUI != null)
+            levelCompleteUI.Alpha = 0f;
+    }
+
+    private static void SetTouch(CanvasGroup? group, bool on)
+    {
+        if (group == null)
+            return;
+        group.Interactable = on;
+        group.BlocksRaycasts = on;
+    }
+}

@@ -1,0 +1,43 @@
+using Kestrune.Engine;
+
+namespace Kestrune.Huetrace.Tests.scene;
+
+public class GameSceneTests
+{
+    private const string WafflePath = "pictures/food/waffle_bytes.bytes";
+
+    [Fact]
+    public void A_software_frame_of_the_game_screen_shows_the_header_picture_palette_and_then_the_completion_view()
+    {
+        var file = GameScreenStage.ShippedFile(WafflePath);
+        var colour0 = file.colorRegions[0].regions;
+        // Colour 0 is left to do, so the frame shows its highlight and numbers over a partly coloured waffle.
+        using var stage = new GameScreenStage(GameScreenStage.SaveWithout("waffle", WafflePath, [.. colour0.Select(r => r.id)]));
+        stage.Play("waffle");
+        var game = stage.Game;
+        var target = new SoftwareRenderTarget(GameScreenStage.Width, GameScreenStage.Height);
+        stage.Host.Scene.Services.RenderTarget = target;
+        stage.Host.Step(2);
+        SoftwareFrames.Save(target, "HUETRACE_GAME_PNG");
+
+        Color At(string path, float fx, float fy) => SoftwareFrames.At(target, game.SceneObject.Find(path)!.GetComponent<RectTransform>()!, fx, fy);
+        SoftwareFrames.AssertClose(MainScene.Header, At("header", 0.3f, 0.5f));
+        SoftwareFrames.AssertClose(GameScene.Hint, At("gameplay_ui/hint_button", 0.04f, 0.5f));
+        SoftwareFrames.AssertClose(Color.White, At("gameplay_ui/palette", 0.99f, 0.05f));
+        SoftwareFrames.AssertClose(GameScene.Selected, SoftwareFrames.At(target, stage.Colors.Items[0].RectT!, 0.5f, 0.02f));
+        SoftwareFrames.AssertClose(file.colors[1], SoftwareFrames.At(target, stage.Colors.Items[1].RectT!, 0.5f, 0.25f));
+
+        stage.Host.Scene.Services.RenderTarget = null;
+        foreach (var region in colour0)
+            stage.TapRegion(region);
+        Assert.True(stage.Manager.ActiveLevelData!.LevelSaveData.isCompleted);
+        Assert.True(stage.Host.StepUntil(() => !stage.Scroll.IsAnimating && game.levelCompleteUI!.Alpha == 1f, maxFrames: 300));
+        stage.Host.Step(30);
+        stage.Host.Scene.Services.RenderTarget = target;
+        stage.Host.Step(2);
+        SoftwareFrames.Save(target, "HUETRACE_GAME_COMPLETE_PNG");
+        SoftwareFrames.AssertClose(Color.White, At("level_complete_ui/panel", 0.3f, 0.9f));
+        SoftwareFrames.AssertClose(Color.FromHex("#3BB273"), At("level_complete_ui/panel/save_button", 0.1f, 0.5f));
+        SoftwareFrames.AssertClose(MainScene.Coin, At("level_complete_ui/panel/awarded_coins/icon", 0.5f, 0.5f));
+    }
+}
