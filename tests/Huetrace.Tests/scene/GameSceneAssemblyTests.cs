@@ -69,6 +69,11 @@ public class GameSceneAssemblyTests
             var colors = run.Parts.Game.colorList!;
             Assert.Equal(file.colors.Count, colors.Items.Count);
             Assert.True(colors.Items[0].IsSelected);
+            var target = new SoftwareRenderTarget(1280, 720);
+            run.Host.Scene.Services.RenderTarget = target;
+            run.Host.Step(2);
+            SoftwareFrames.Save(target, "HUETRACE_ASSEMBLY_GAME_PNG");
+            run.Host.Scene.Services.RenderTarget = null;
 
             var region = file.colorRegions[0].regions.MaxBy(r => r.numberSize)!;
             regionId = region.id;
@@ -116,6 +121,13 @@ public class GameSceneAssemblyTests
         run.Host.Step(30);
         var settings = (SettingsPopup)Assert.Single(run.Parts.Popups.activePopups);
         Assert.True(settings.SceneObject.ActiveInHierarchy);
+        var target = new SoftwareRenderTarget(1280, 720);
+        run.Host.Scene.Services.RenderTarget = target;
+        run.Host.Step(2);
+        SoftwareFrames.Save(target, "HUETRACE_SETTINGS_PNG");
+        // The popup's white panel is drawn over the dimmed home screen.
+        SoftwareFrames.AssertClose(Color.White, SoftwareFrames.At(target, settings.SceneObject.Find("panel")!.GetComponent<RectTransform>()!, 0.03f, 0.5f));
+        run.Host.Scene.Services.RenderTarget = null;
         var credit = settings.SceneObject.Find("panel/credit")!.GetComponent<Text>()!;
         Assert.Equal("All emojis designed by OpenMoji – the open-source emoji and icon project. License: CC BY-SA 4.0", credit.Value);
 
