@@ -46,8 +46,10 @@ internal static class DesktopApp
                 NativeBridge.Use(host.Scene, new DesktopBridge(PicturesFolder.Resolve(), revealSharedFiles: !options.NoReveal));
                 var reminderTimers = new SystemdReminderTimers(new SystemProcessRunner(), schedule: !options.NoReminders);
                 NotificationService.Use(host.Scene, new DesktopNotificationService(host.Scene.Data, reminderTimers));
-                // The gallery is what the window shows until the game's screens exist; --gallery keeps choosing it.
-                GalleryScene.Build(host.Scene);
+                if (options.Gallery)
+                    GalleryScene.Build(host.Scene);
+                else
+                    GameSceneAssembly.Build(host.Scene);
                 host.Run();
             }
             catch (Exception e)

@@ -15,7 +15,7 @@ public sealed class DesktopOptions
                               (default $HUETRACE_DATA_DIR, else $XDG_DATA_HOME/huetrace,
                               else ~/.local/share/huetrace)
           --content DIR       read the packaged content from DIR (default: the shipped content/)
-          --gallery           open the toolkit gallery (what the window shows by default for now)
+          --gallery           open the toolkit gallery instead of the game
           --no-reveal         don't open the file manager on a shared picture's folder
           --no-reminders      don't set desktop notifications for the daily reminders
                               (ones an earlier run set are still cancelled)

@@ -195,10 +195,13 @@ public static partial class GameScene
         return rect;
     }
 
-    /// <summary>The ring copied where a region is coloured; registered once per content store.</summary>
+    /// <summary>
+    /// The ring copied where a region is coloured. Registering again only replaces it; asking the store first would
+    /// log a missing template on every start.
+    /// </summary>
     private static void RegisterTapEffect(Scene? scene)
     {
-        if (scene == null || scene.Content.Load<SceneObject>(GameScreen.TapEffectTemplatePath) != null)
+        if (scene == null)
             return;
         var template = new SceneObject("UI_TapEffect");
         var rect = template.AddComponent<RectTransform>();

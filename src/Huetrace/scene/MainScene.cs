@@ -107,6 +107,18 @@ public static class MainScene
             t.RaycastTarget = false;
         });
         amount.Add<CurrencyText>(c => c.currencyId = "coins");
+
+        // The settings popup is opened by whoever assembles the scene; the button only has to be there.
+        var gear = header.CreateElement("settings_button");
+        gear.Place(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-LibraryScene.Margin - 8 - 150 - 16, 0), new Vector2(48, 48));
+        gear.Add<Image>(i => i.Color = new Color(1, 1, 1, 0));
+        gear.Add<Button>();
+        gear.CreateElement("icon").Fill().Add<Image>(i =>
+        {
+            i.Sprite = NavIcons.Gear();
+            i.Color = Color.White;
+            i.RaycastTarget = false;
+        });
     }
 
     private static RectTransform BuildNavRow(RectTransform root)

@@ -5,7 +5,7 @@ namespace Kestrune.Huetrace;
 
 /// <summary>
 /// White icons for the main screen's buttons, drawn from signed distances so they stay smooth when tinted:
-/// a grid of four tiles for the library and a painter's palette for my works.
+/// a grid of four tiles for the library, a painter's palette for my works, and a gear for the settings.
 /// </summary>
 internal static class NavIcons
 {
@@ -25,6 +25,16 @@ internal static class NavIcons
         var thumb = new Vector2(x - 40, y - 20).Length() - 7;
         var dots = MathF.Min(MathF.Min(Dot(x, y, 20, 38), Dot(x, y, 32, 48)), Dot(x, y, 45, 40));
         return MathF.Max(body, -MathF.Min(thumb, dots));
+    });
+
+    internal static Sprite Gear() => Make("header-gear", (x, y) =>
+    {
+        var p = new Vector2(x - 32, y - 32);
+        var angle = MathF.Atan2(p.Y, p.X);
+        // Eight flat-topped teeth around a ring with a round hole.
+        var teeth = Math.Clamp(MathF.Cos(angle * 8) * 3f, -1f, 1f);
+        var outer = p.Length() - (21f + 5f * teeth);
+        return MathF.Max(outer, -(p.Length() - 9f));
     });
 
     private static float Dot(float x, float y, float cx, float cy) => new Vector2(x - cx, y - cy).Length() - 5;

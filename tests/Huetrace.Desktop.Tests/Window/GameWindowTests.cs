@@ -1,0 +1,51 @@
+using Kestrune.Engine;
+
+namespace Kestrune.Huetrace.Desktop.Tests;
+
+/// <summary>
+/// The desktop app started with no scene option, as a player starts it: it opens the game's home screen, with the
+/// orange header across the top, the library's white picture cards below it and the white button row at the bottom.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class GameWindowTests(DisplayFixture display) : IDisposable
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+
+    private readonly TempFolder folder = new("huetrace-game-");
+
+    private static bool Near(Color32 a, Color32 b, int tolerance) =>
+        Math.Abs(a.r - b.r) <= tolerance && Math.Abs(a.g - b.g) <= tolerance && Math.Abs(a.b - b.b) <= tolerance;
+
+    /// <summary>A rectangle given from the top-left, in the screenshot's bottom-up coordinates.</summary>
+    private static Rect FromTop(float x, float y, float w, float h) => new(x, Height - y - h, w, h);
+
+    [SkippableFact]
+    public void By_default_the_app_opens_the_home_screen_with_its_header_and_picture_cards()
+    {
+        var shot = folder.File("game.png");
+        var data = folder.File("data");
+        var result = DesktopProcess.Run(
+            ["--size", $"{Width}x{Height}", "--frames", "90", "--screenshot", shot, "--data-dir", data, "--no-reminders", "--no-reveal"],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Require() });
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        var image = Screenshot.Load(shot);
+        Assert.Equal((Width, Height), (image.Width, image.Height));
+
+        // The header's orange, left of the title and between the title and the gear.
+        var orange = MainScene.Header.ToColor32();
+        image.AssertRegion(FromTop(4, 4, 12, 64), orange, 6, "header's left end");
+        image.AssertRegion(FromTop(400, 4, 400, 64), orange, 6, "header's middle");
+        // Ink-free white text: the title puts white into the header.
+        Assert.InRange(image.Fraction(FromTop(20, 10, 200, 52), c => Near(c, new Color32(255, 255, 255, 255), 20)), 0.05, 0.7);
+
+        // Below the tabs the grid of cards is mostly white, and the button row at the bottom is white.
+        var white = new Color32(255, 255, 255, 255);
+        Assert.True(image.Fraction(FromTop(0, 160, Width, 400), c => Near(c, white, 4)) > 0.45, "the picture cards show white");
+        image.AssertRegion(FromTop(40, Height - 60, 200, 8), white, 4, "button row");
+
+        Assert.Contains("Save file path", File.ReadAllText(Path.Combine(data, "huetrace.log")));
+    }
+
+    public void Dispose() => folder.Dispose();
+}
