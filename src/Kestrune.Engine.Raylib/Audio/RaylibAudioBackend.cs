@@ -12,6 +12,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     internal const int ChunkFrames = 4096;
 
     private readonly List<RaylibVoice> voices = [];
+    // The voices being refilled, copied first since one may leave the list mid-refill; kept so a frame allocates nothing.
+    private readonly List<RaylibVoice> refilling = [];
     private bool closed;
 
     private RaylibAudioBackend()
@@ -46,8 +48,16 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Update()
     {
-        foreach (var voice in voices.ToArray())
-            voice.Refill();
+        refilling.AddRange(voices);
+        try
+        {
+            foreach (var voice in refilling)
+                voice.Refill();
+        }
+        finally
+        {
+            refilling.Clear();
+        }
     }
 
     /// <summary>After the device closed, voices must not touch their streams (Raylib freed them with it).</summary>

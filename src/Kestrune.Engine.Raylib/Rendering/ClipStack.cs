@@ -10,6 +10,9 @@ internal sealed class ClipStack
     /// <summary>The rectangle drawing is limited to; only meaningful when not empty.</summary>
     public PixelRect Current => stack[^1];
 
+    /// <summary>The rectangle drawing is limited to, or null when nothing clips.</summary>
+    public PixelRect? Active => stack.Count == 0 ? null : stack[^1];
+
     public void Clear() => stack.Clear();
 
     public void Push(Rect screenRect)

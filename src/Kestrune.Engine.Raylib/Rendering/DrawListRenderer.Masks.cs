@@ -14,7 +14,7 @@ internal sealed partial class DrawListRenderer
         if (markingFrom >= 0 || masks.Count >= MaxMaskDepth)
             return;
         markingFrom = index + 1;
-        markingClip = clips.IsEmpty ? null : clips.Current;
+        markingClip = clips.Active;
         SetStencil(masks.Count, Gl.Incr);
         Rlgl.ColorMask(showMaskGraphic, showMaskGraphic, showMaskGraphic, showMaskGraphic);
         shaders!.UseMask();
@@ -39,7 +39,7 @@ internal sealed partial class DrawListRenderer
         if (masks.Count == 0)
             return;
         var mask = masks.Pop();
-        var clipNow = clips.IsEmpty ? (PixelRect?)null : clips.Current;
+        var clipNow = clips.Active;
         if (clipNow != mask.Clip)
             ApplyClip(mask.Clip);
         Rlgl.ColorMask(false, false, false, false);

@@ -99,7 +99,7 @@ internal sealed partial class DrawListRenderer : IRenderTarget, IDisposable
                 break;
             case DrawCommandKind.PopClipRect:
                 if (clips.Pop())
-                    ApplyClip(clips.IsEmpty ? null : clips.Current);
+                    ApplyClip(clips.Active);
                 break;
             case DrawCommandKind.PushMask:
                 BeginMarking(index, command.showMaskGraphic);

@@ -13,6 +13,9 @@ public sealed class TextLayout
     private readonly List<(int start, int end, float width)> lines = [];
     private readonly List<GlyphQuad> quads = [];
 
+    [ThreadStatic]
+    private static List<(int start, int end, float width)>? measureLines;
+
     /// <summary>The visible characters, in reading order.</summary>
     public IReadOnlyList<GlyphQuad> Glyphs => quads;
 
@@ -98,7 +101,8 @@ public sealed class TextLayout
         if (string.IsNullOrEmpty(text) || size <= 0)
             return Vector2.Zero;
         var scale = font.ScaleForSize(size);
-        var measured = new List<(int, int, float)>();
+        // Layout passes and best fit measure many times; one list per thread spares each call its own.
+        var measured = measureLines ??= [];
         BreakLines(font, text, scale, maxWidth, measured);
         var width = 0f;
         foreach (var (_, _, w) in measured)

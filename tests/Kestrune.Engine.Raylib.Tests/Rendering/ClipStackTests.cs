@@ -11,8 +11,10 @@ public sealed class ClipStackTests
         Assert.Equal(new PixelRect(70, 200, 50, 50), clips.Current);
         Assert.True(clips.Pop());
         Assert.Equal(new PixelRect(20, 150, 100, 100), clips.Current);
+        Assert.Equal(clips.Current, clips.Active);
         Assert.True(clips.Pop());
         Assert.True(clips.IsEmpty);
+        Assert.Null(clips.Active);
     }
 
     [Fact]

@@ -29,14 +29,15 @@ public static class UIRaycaster
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
             return null;
-        var group = obj.GetComponent<CanvasGroup>();
+        var parts = UINodeParts.Of(obj);
+        var group = parts.Group;
         if (group != null && group.Enabled)
             blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
-        var graphic = obj.GetComponent<Graphic>();
+        var graphic = parts.Graphic;
         if (graphic != null && !graphic.Enabled)
             graphic = null;
-        var mask = obj.GetComponent<Mask>();
-        var rectMask = obj.GetComponent<RectMask>();
+        var mask = parts.Mask;
+        var rectMask = parts.RectMask;
         var clipsChildren = (mask != null && mask.Enabled && graphic != null) || (rectMask != null && rectMask.Enabled);
         if (clipsChildren && obj.GetComponent<RectTransform>() is { } clipRect && !clipRect.ContainsScreenPoint(p, camera))
             return null;

@@ -37,30 +37,11 @@ internal sealed class UIRenderer
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
             return;
-        // One pass over the components instead of a lookup per kind: this runs for every object every frame.
-        CanvasGroup? group = null;
-        Graphic? graphic = null;
-        Mask? mask = null;
-        RectMask? rectMask = null;
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case Graphic g when graphic == null && !g.IsDestroyed:
-                    graphic = g;
-                    break;
-                case CanvasGroup cg when group == null && !cg.IsDestroyed:
-                    group = cg;
-                    break;
-                case Mask m when mask == null && !m.IsDestroyed:
-                    mask = m;
-                    break;
-                case RectMask rm when rectMask == null && !rm.IsDestroyed:
-                    rectMask = rm;
-                    break;
-            }
-        }
+        var parts = UINodeParts.Of(obj);
+        var group = parts.Group;
+        var graphic = parts.Graphic;
+        var mask = parts.Mask;
+        var rectMask = parts.RectMask;
         if (group != null && group.Enabled)
             alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
         if (alpha <= 0f)
