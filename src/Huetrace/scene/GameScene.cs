@@ -13,7 +13,7 @@ public static partial class GameScene
     public const float PaletteHeight = 112;
     public const float ItemSize = 76;
 
-    public static readonly Color Ink = Color.FromHex("#2B2D42");
+    public static readonly Color Ink = LibraryScene.Ink;
     public static readonly Color Hint = Color.FromHex("#3BB273");
     public static readonly Color Selected = Color.FromHex("#FF6B35");
 

@@ -7,7 +7,7 @@ namespace Kestrune.Huetrace;
 internal static class PopupParts
 {
     internal static readonly Vector2 PanelSize = new(620, 420);
-    private static readonly Color Ink = Color.FromHex("#2B2D42");
+    private static readonly Color Ink = LibraryScene.Ink;
 
     /// <summary>The popup on a backdrop filling the parent, zooming its panel in.</summary>
     internal static (T Popup, RectTransform Panel) Frame<T>(RectTransform parent, string name) where T : Popup, new()

@@ -91,6 +91,6 @@ public sealed class DesktopAdOverlay : Component
         t.Value = value;
         t.FontSize = size;
         t.Alignment = TextAnchor.MiddleCenter;
-        t.Color = Color.FromHex("#2B2D42");
+        t.Color = LibraryScene.Ink;
     });
 }
