@@ -15,7 +15,7 @@ internal static class DesktopApp
         }
         var dataDir = Path.GetFullPath(DataFolder.ResolvePath(options.DataDir));
         // Progress made in a folder that cannot be written would be lost at the first save: refuse before play.
-        if (WhyNotWritable(dataDir) is { } problem)
+        if (Utilities.WhyNotWritable(dataDir) is { } problem)
         {
             Console.Error.WriteLine($"huetrace: the data folder \"{dataDir}\" can't be used ({problem}); choose another with --data-dir.");
             return options.DataDir != null ? 2 : 1;
@@ -62,21 +62,5 @@ internal static class DesktopApp
         if (options.ScreenshotPath != null && !host.ScreenshotWritten)
             return 1;
         return 0;
-    }
-
-    private static string? WhyNotWritable(string dir)
-    {
-        try
-        {
-            Directory.CreateDirectory(dir);
-            var probe = Path.Combine(dir, $".write-check-{Environment.ProcessId}");
-            File.WriteAllBytes(probe, []);
-            File.Delete(probe);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return e.Message;
-        }
     }
 }

@@ -103,22 +103,7 @@ public sealed class DesktopBridge : INativeBridge
         return null;
     }
 
-    private bool CanWritePictures()
-    {
-        var probe = Path.Combine(PicturesFolder, $".write-check-{Guid.NewGuid():N}");
-        try
-        {
-            Directory.CreateDirectory(PicturesFolder);
-            File.WriteAllBytes(probe, []);
-            File.Delete(probe);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(probe);
-            return false;
-        }
-    }
+    private bool CanWritePictures() => Utilities.WhyNotWritable(PicturesFolder) == null;
 
     /// <summary>The title as a file name: characters a name can't hold become "_", and no title gives the default.</summary>
     private static string FileNameBase(string title)

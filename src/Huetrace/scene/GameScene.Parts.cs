@@ -105,7 +105,7 @@ public static partial class GameScene
         {
             var (name, text, hex, click) = buttons[i];
             var x = -LibraryScene.Margin - 80 - (buttons.Length - 1 - i) * 176;
-            var button = RoundButton(panel, name, new Vector2(1, 0.5f), new Vector2(x, 0), new Vector2(160, 64), Color.FromHex(hex));
+            var button = PopupParts.RoundButton(panel, name, new Vector2(1, 0.5f), new Vector2(x, 0), new Vector2(160, 64), Color.FromHex(hex));
             var label = Label(button, text, 22, Color.White, bold);
             if (text is "Share" or "Save")
                 label.RectTransform.Add<TranslateMe>(t => t.Key = text);

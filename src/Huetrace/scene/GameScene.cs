@@ -13,7 +13,7 @@ public static partial class GameScene
     public const float PaletteHeight = 112;
     public const float ItemSize = 76;
 
-    public static readonly Color Ink = Color.FromHex("#2B2D42");
+    public static readonly Color Ink = LibraryScene.Ink;
     public static readonly Color Hint = Color.FromHex("#3BB273");
     public static readonly Color Selected = Color.FromHex("#FF6B35");
 
@@ -103,14 +103,14 @@ public static partial class GameScene
 
     private static void BackButton(RectTransform header, Font? bold)
     {
-        var back = RoundButton(header, "back_button", new Vector2(0, 0.5f), new Vector2(LibraryScene.Margin + 28, 0), new Vector2(56, 48), new Color(1, 1, 1, 0.25f));
+        var back = PopupParts.RoundButton(header, "back_button", new Vector2(0, 0.5f), new Vector2(LibraryScene.Margin + 28, 0), new Vector2(56, 48), new Color(1, 1, 1, 0.25f));
         Label(back, "‹", 40, Color.White, bold);
         back.GetComponent<Button>()!.OnClick.AddListener(() => ScreenManager.Instance?.Back());
     }
 
     private static Button BuildHintButton(RectTransform gameplay, Font? bold)
     {
-        var button = RoundButton(gameplay, "hint_button", new Vector2(1, 1), new Vector2(-LibraryScene.Margin - 80, -MainScene.HeaderHeight / 2), new Vector2(160, 48), Hint);
+        var button = PopupParts.RoundButton(gameplay, "hint_button", new Vector2(1, 1), new Vector2(-LibraryScene.Margin - 80, -MainScene.HeaderHeight / 2), new Vector2(160, 48), Hint);
         var label = LibraryScene.Stretched(button.CreateElement("label"), new Vector2(14, 0), new Vector2(-56, 0)).Add<Text>(t =>
         {
             t.Value = "Hint";
@@ -152,20 +152,6 @@ public static partial class GameScene
     {
         var rect = root.CreateElement(name).Fill();
         rect.Add<CanvasGroup>();
-        return rect;
-    }
-
-    internal static RectTransform RoundButton(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
-    {
-        var rect = parent.CreateElement(name);
-        rect.Place(anchor, new Vector2(0.5f, 0.5f), position, size);
-        rect.Add<Image>(i =>
-        {
-            i.Sprite = Sprites.RoundedRect(20);
-            i.Type = ImageType.Sliced;
-            i.Color = color;
-        });
-        rect.Add<Button>();
         return rect;
     }
 

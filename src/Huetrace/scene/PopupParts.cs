@@ -7,7 +7,7 @@ namespace Kestrune.Huetrace;
 internal static class PopupParts
 {
     internal static readonly Vector2 PanelSize = new(620, 420);
-    private static readonly Color Ink = Color.FromHex("#2B2D42");
+    private static readonly Color Ink = LibraryScene.Ink;
 
     /// <summary>The popup on a backdrop filling the parent, zooming its panel in.</summary>
     internal static (T Popup, RectTransform Panel) Frame<T>(RectTransform parent, string name) where T : Popup, new()
@@ -34,14 +34,18 @@ internal static class PopupParts
         (Label(panel, "title", new Vector2(0, titleY), new Vector2(560, 60), 34),
          Label(panel, "message", new Vector2(0, messageY), new Vector2(560, 120), 24));
 
-    internal static RectTransform RoundButton(RectTransform parent, string name, Vector2 position, Vector2 size, string hex)
+    internal static RectTransform RoundButton(RectTransform parent, string name, Vector2 position, Vector2 size, string hex) =>
+        RoundButton(parent, name, new Vector2(0.5f, 0.5f), position, size, Color.FromHex(hex));
+
+    internal static RectTransform RoundButton(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {
-        var rect = Centered(parent.CreateElement(name), position, size);
+        var rect = parent.CreateElement(name);
+        rect.Place(anchor, new Vector2(0.5f, 0.5f), position, size);
         rect.Add<Image>(i =>
         {
             i.Sprite = Sprites.RoundedRect(20);
             i.Type = ImageType.Sliced;
-            i.Color = Color.FromHex(hex);
+            i.Color = color;
         });
         rect.Add<Button>();
         return rect;

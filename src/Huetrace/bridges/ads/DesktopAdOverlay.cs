@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Kestrune.Engine;
+using Kestrune.Huetrace;
 
 namespace Kestrune;
 
@@ -18,6 +19,7 @@ public sealed class DesktopAdOverlay : Component
     public Button? closeButton;
 
     private bool finished;
+    private int shownSeconds = -1;
 
     /// <summary>Called when the overlay is first on screen.</summary>
     public Action? OnAppeared { get; set; }
@@ -31,23 +33,17 @@ public sealed class DesktopAdOverlay : Component
         var canvas = scene.CreateCanvas("desktop_ad", SortingOrder);
         var root = canvas.RectTransform;
         root.CreateElement("backdrop").Fill().Add<Image>(i => i.Color = new Color(0.06f, 0.07f, 0.12f, 0.94f));
-        var panel = Centered(root.CreateElement("panel"), Vector2.Zero, new Vector2(560, 320));
+        var panel = PopupParts.Centered(root.CreateElement("panel"), Vector2.Zero, new Vector2(560, 320));
         panel.Add<Image>(i =>
         {
             i.Sprite = Sprites.RoundedRect(24);
             i.Type = ImageType.Sliced;
             i.Color = Color.FromHex("#FFFFFF");
         });
-        Label(Centered(panel.CreateElement("title"), new Vector2(0, 100), new Vector2(520, 60)), title, 26);
-        var countdown = Label(Centered(panel.CreateElement("countdown"), new Vector2(0, 10), new Vector2(200, 90)), "", 64);
-        var close = Centered(panel.CreateElement("close_button"), new Vector2(0, -100), new Vector2(220, 64));
-        close.Add<Image>(i =>
-        {
-            i.Sprite = Sprites.RoundedRect(20);
-            i.Type = ImageType.Sliced;
-            i.Color = Color.FromHex("#FF8A3D");
-        });
-        var button = close.Add<Button>();
+        Label(PopupParts.Centered(panel.CreateElement("title"), new Vector2(0, 100), new Vector2(520, 60)), title, 26);
+        var countdown = Label(PopupParts.Centered(panel.CreateElement("countdown"), new Vector2(0, 10), new Vector2(200, 90)), "", 64);
+        var close = PopupParts.RoundButton(panel, "close_button", new Vector2(0, -100), new Vector2(220, 64), "#FF8A3D");
+        var button = close.GetComponent<Button>()!;
         Label(close.CreateElement("label").Fill(), closeText, 26).RaycastTarget = false;
 
         var overlay = canvas.SceneObject.AddComponent<DesktopAdOverlay>(o =>
@@ -80,16 +76,14 @@ public sealed class DesktopAdOverlay : Component
         OnFinished?.Invoke(watched);
     }
 
+    // The text changes once a second, so it is formatted only then, not every frame.
     private void ShowSecondsLeft()
     {
-        if (countdownText != null)
-            countdownText.Value = Math.Max(0, (int)MathF.Ceiling(secondsLeft)).ToString(CultureInfo.InvariantCulture);
-    }
-
-    private static RectTransform Centered(RectTransform rect, Vector2 position, Vector2 size)
-    {
-        rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, size);
-        return rect;
+        var shown = Math.Max(0, (int)MathF.Ceiling(secondsLeft));
+        if (countdownText == null || shown == shownSeconds)
+            return;
+        shownSeconds = shown;
+        countdownText.Value = shown.ToString(CultureInfo.InvariantCulture);
     }
 
     private static Text Label(RectTransform rect, string value, int size) => rect.Add<Text>(t =>
@@ -97,6 +91,6 @@ public sealed class DesktopAdOverlay : Component
         t.Value = value;
         t.FontSize = size;
         t.Alignment = TextAnchor.MiddleCenter;
-        t.Color = Color.FromHex("#2B2D42");
+        t.Color = LibraryScene.Ink;
     });
 }
