@@ -33,8 +33,7 @@ public sealed class DesktopAdNetworkHandlerTests : IDisposable
 
     private void ClickClose()
     {
-        var corners = Overlay!.closeButton!.GetComponent<RectTransform>()!.GetWorldCorners();
-        stage!.Host.Click((corners[0] + corners[2]) / 2);
+        stage!.Host.Click(LibraryStage.Centre(Overlay!.closeButton!.GetComponent<RectTransform>()!));
     }
 
     [Fact]
