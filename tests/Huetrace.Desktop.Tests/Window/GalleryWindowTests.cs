@@ -21,9 +21,6 @@ public sealed class GalleryWindowTests(DisplayFixture display) : IDisposable
 
     private static Rect Inset(Rect r, float by) => new(r.x + by, r.y + by, r.width - 2 * by, r.height - 2 * by);
 
-    private static bool Near(Color32 a, Color32 b, int tolerance) =>
-        Math.Abs(a.r - b.r) <= tolerance && Math.Abs(a.g - b.g) <= tolerance && Math.Abs(a.b - b.b) <= tolerance;
-
     private static bool IsInk(Color32 c) => c.r + c.g + c.b < 3 * 110;
 
     [SkippableFact]
@@ -64,7 +61,7 @@ public sealed class GalleryWindowTests(DisplayFixture display) : IDisposable
 
         // The scroll view clips its grid: cells fill the viewport, nothing of them shows below it.
         var viewport = OnScreen(GalleryScene.ScrollViewportRect);
-        Assert.True(image.Fraction(viewport, c => !Near(c, new Color32(255, 255, 255, 255), 8)) > 0.4, "the grid's cells show in the viewport");
+        Assert.True(image.Fraction(viewport, c => !Screenshot.Near(c, new Color32(255, 255, 255, 255), 8)) > 0.4, "the grid's cells show in the viewport");
         var belowViewport = GalleryScene.ScrollViewportRect;
         image.AssertRegion(OnScreen(new Rect(belowViewport.x, belowViewport.yMax + 2, belowViewport.width, Height - belowViewport.yMax - 4)),
             Background, 3, "below the scroll viewport");
@@ -72,7 +69,7 @@ public sealed class GalleryWindowTests(DisplayFixture display) : IDisposable
         // The circular mask: the checker shows in the middle, the square's corners show the background.
         var pattern = GalleryScene.MaskedPatternRect;
         var centre = OnScreen(new Rect(pattern.center.X - 32, pattern.center.Y - 32, 64, 64));
-        Assert.InRange(image.Fraction(centre, c => Near(c, Orange, 30)), 0.3, 0.7);
+        Assert.InRange(image.Fraction(centre, c => Screenshot.Near(c, Orange, 30)), 0.3, 0.7);
         foreach (var corner in new[] { (0f, 0f), (pattern.width - 16, 0f), (0f, pattern.height - 16), (pattern.width - 16, pattern.height - 16) })
             image.AssertRegion(OnScreen(new Rect(pattern.x + corner.Item1 + 1, pattern.y + corner.Item2 + 1, 14, 14)), Background, 4, "mask corner");
 

@@ -14,9 +14,6 @@ public sealed class GameWindowTests(DisplayFixture display) : IDisposable
 
     private readonly TempFolder folder = new("huetrace-game-");
 
-    private static bool Near(Color32 a, Color32 b, int tolerance) =>
-        Math.Abs(a.r - b.r) <= tolerance && Math.Abs(a.g - b.g) <= tolerance && Math.Abs(a.b - b.b) <= tolerance;
-
     /// <summary>A rectangle given from the top-left, in the screenshot's bottom-up coordinates.</summary>
     private static Rect FromTop(float x, float y, float w, float h) => new(x, Height - y - h, w, h);
 
@@ -37,11 +34,11 @@ public sealed class GameWindowTests(DisplayFixture display) : IDisposable
         image.AssertRegion(FromTop(4, 4, 12, 64), orange, 6, "header's left end");
         image.AssertRegion(FromTop(400, 4, 400, 64), orange, 6, "header's middle");
         // Ink-free white text: the title puts white into the header.
-        Assert.InRange(image.Fraction(FromTop(20, 10, 200, 52), c => Near(c, new Color32(255, 255, 255, 255), 20)), 0.05, 0.7);
+        Assert.InRange(image.Fraction(FromTop(20, 10, 200, 52), c => Screenshot.Near(c, new Color32(255, 255, 255, 255), 20)), 0.05, 0.7);
 
         // Below the tabs the grid of cards is mostly white, and the button row at the bottom is white.
         var white = new Color32(255, 255, 255, 255);
-        Assert.True(image.Fraction(FromTop(0, 160, Width, 400), c => Near(c, white, 4)) > 0.45, "the picture cards show white");
+        Assert.True(image.Fraction(FromTop(0, 160, Width, 400), c => Screenshot.Near(c, white, 4)) > 0.45, "the picture cards show white");
         image.AssertRegion(FromTop(40, Height - 60, 200, 8), white, 4, "button row");
 
         Assert.Contains("Save file path", File.ReadAllText(Path.Combine(data, "huetrace.log")));

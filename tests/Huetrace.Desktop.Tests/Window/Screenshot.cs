@@ -22,6 +22,10 @@ public sealed class Screenshot
 
     public Color32 At(int x, int y) => image.GetPixel32(x, y);
 
+    /// <summary>Whether every channel of two colours is within a tolerance of the other's.</summary>
+    public static bool Near(Color32 a, Color32 b, int tolerance) =>
+        Math.Abs(a.r - b.r) <= tolerance && Math.Abs(a.g - b.g) <= tolerance && Math.Abs(a.b - b.b) <= tolerance;
+
     /// <summary>The root-mean-square distance (0..255) of a region's pixels from a colour.</summary>
     public double Rms(Rect region, Color32 expected)
     {

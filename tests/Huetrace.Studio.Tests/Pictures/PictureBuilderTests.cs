@@ -1,6 +1,7 @@
 using Kestrune.Huetrace.Studio.Artwork;
 using Kestrune.Huetrace.Studio.Pictures;
 using Kestrune.Huetrace.Studio.Tests.Support;
+using Kestrune.Huetrace.Tests;
 
 namespace Kestrune.Huetrace.Studio.Tests.Pictures;
 
@@ -14,25 +15,8 @@ public class PictureBuilderTests
         var picture = Ring();
         var reader = new LevelFileReader(picture.LevelFile);
         reader.Run();
-        var read = reader.data!;
-        var written = picture.Level;
 
-        Assert.Equal((written.imageWidth, written.imageHeight, written.thumbnailWidth, written.thumbnailHeight, written.numRegions),
-            (read.imageWidth, read.imageHeight, read.thumbnailWidth, read.thumbnailHeight, read.numRegions));
-        Assert.Equal(written.colors, read.colors);
-        Assert.Equal(written.colorRegions.Count, read.colorRegions.Count);
-        for (var c = 0; c < written.colorRegions.Count; c++)
-        {
-            var (a, b) = (written.colorRegions[c], read.colorRegions[c]);
-            Assert.Equal((a.colorIndex, a.bounds, a.regions.Count), (b.colorIndex, b.bounds, b.regions.Count));
-            for (var r = 0; r < a.regions.Count; r++)
-            {
-                var (x, y) = (a.regions[r], b.regions[r]);
-                Assert.Equal((x.id, x.colorIndex, x.bounds, x.pixelsByX, x.numberX, x.numberY, x.numberSize),
-                    (y.id, y.colorIndex, y.bounds, y.pixelsByX, y.numberX, y.numberY, y.numberSize));
-                Assert.Equal(x.pixelsInRegion.Select(l => l.ToArray()), y.pixelsInRegion.Select(l => l.ToArray()));
-            }
-        }
+        LevelFileAssert.Same(picture.Level, reader.data!);
     }
 
     [Fact]

@@ -92,8 +92,7 @@ public sealed class GameManagerTests
         Assert.Equal(screen, stage.Screens.CurrentScreenId);
         Assert.Equal(stillPlaying, stage.Manager.IsLevelPlaying("fox"));
         Assert.Equal(stillPlaying, fox.LevelSaveData.coloredRegions.Count == 1);
-        if (!stillPlaying)
-            Assert.Null(fox.ColoredTexture);
+        Assert.Equal(stillPlaying, fox.ColoredTexture != null);
     }
 
     [Theory]

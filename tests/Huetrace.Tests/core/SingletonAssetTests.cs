@@ -1,4 +1,5 @@
 using Kestrune.Engine;
+using Kestrune.Huetrace.Tests;
 
 namespace Kestrune.Tests;
 
@@ -13,7 +14,8 @@ public class SingletonAssetTests
     [Fact]
     public void Without_a_packaged_asset_a_default_one_is_made_and_announced()
     {
-        var root = Directory.CreateTempSubdirectory("huetrace-content-").FullName;
+        using var content = new TempFolder("huetrace-content-");
+        var root = content.Path;
         using var host = new HeadlessHost(new HostOptions { ContentRoot = root });
         using var log = Log.Capture();
 
@@ -26,7 +28,8 @@ public class SingletonAssetTests
     [Fact]
     public void A_packaged_asset_is_read_by_the_short_type_name()
     {
-        var root = Directory.CreateTempSubdirectory("huetrace-content-").FullName;
+        using var content = new TempFolder("huetrace-content-");
+        var root = content.Path;
         Directory.CreateDirectory(Path.Combine(root, "settings"));
         File.WriteAllText(Path.Combine(root, "settings", "TestAdsSettings.json"), """{ "interstitialEvery": 5, "network": "house" }""");
         using var host = new HeadlessHost(new HostOptions { ContentRoot = root });

@@ -14,7 +14,7 @@ public class LevelFileLoaderTests
 
         Assert.Equal(LoadStatus.Complete, content.Run(new LevelFileLoader(), level));
 
-        LevelFileWriterTests.AssertSame(file, level.LevelFileData!);
+        LevelFileAssert.Same(file, level.LevelFileData!);
     }
 
     [Fact]

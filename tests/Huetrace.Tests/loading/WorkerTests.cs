@@ -101,8 +101,22 @@ public class WorkerTests
     [Fact]
     public void Progress_is_set_by_the_worker_and_read_by_anyone()
     {
-        var worker = new ScriptedWorker();
-        worker.SetProgress(0.5f);
-        Assert.Equal(0.5f, worker.Progress);
+        // The worker writes its progress on its own thread, in rising steps; another thread only ever sees one of
+        // the steps, in order, and the last one once the worker is done.
+        var worker = new ScriptedWorker(doWork: w =>
+        {
+            w.SetProgress(w.works / 1000f);
+            if (w.works == 1000)
+                w.Stop();
+        });
+        var seen = new List<float>();
+        worker.StartWorker();
+        while (!worker.Stopped)
+            seen.Add(worker.Progress);
+        WaitStopped(worker);
+
+        Assert.Equal(1f, worker.Progress);
+        Assert.All(seen, p => Assert.Equal(p, MathF.Round(p * 1000) / 1000f));
+        Assert.Equal(seen.OrderBy(p => p), seen);
     }
 }

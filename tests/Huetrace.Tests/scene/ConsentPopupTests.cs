@@ -33,8 +33,7 @@ public sealed class ConsentPopupTests : IDisposable
 
     private void Click(string button)
     {
-        var corners = popup.SceneObject.Find("panel/" + button)!.GetComponent<RectTransform>()!.GetWorldCorners();
-        host.Click((corners[0] + corners[2]) / 2);
+        host.Click(LibraryStage.Centre(popup.SceneObject.Find("panel/" + button)!.GetComponent<RectTransform>()!));
     }
 
     [Theory]

@@ -81,9 +81,7 @@ public class GallerySceneTests
         host.Scene.Services.RenderTarget = target;
         GalleryScene.Build(host.Scene);
         host.Step(2);
-        var path = Environment.GetEnvironmentVariable("HUETRACE_GALLERY_PNG");
-        if (!string.IsNullOrEmpty(path))
-            File.WriteAllBytes(path, target.ToTexture().EncodeToPNG());
+        SoftwareFrames.Save(target, "HUETRACE_GALLERY_PNG");
 
         Color At(Rect topLeft, float fx, float fy)
         {
@@ -98,9 +96,6 @@ public class GallerySceneTests
         AssertClose(GalleryScene.BackgroundColor, At(new Rect(below.x, below.yMax + 2, below.width, 1), 0.5f, 0.5f));
     }
 
-    private static void AssertClose(Color expected, Color actual)
-    {
-        var d = MathF.Abs(expected.r - actual.r) + MathF.Abs(expected.g - actual.g) + MathF.Abs(expected.b - actual.b);
-        Assert.True(d < 0.03f, $"expected {expected}, found {actual}");
-    }
+    // The gallery's flat fills come out exact, so they are held tighter than the game screens' frames.
+    private static void AssertClose(Color expected, Color actual) => SoftwareFrames.AssertClose(expected, actual, 0.03f);
 }

@@ -21,15 +21,7 @@ public class GameSceneAssemblyTests
         public LibraryScreen Library => (LibraryScreen)Parts.Main.subScreens[0].screen!;
         public MyWorksScreen MyWorks => (MyWorksScreen)Parts.Main.subScreens[1].screen!;
 
-        public bool FinishLoads()
-        {
-            var loads = Host.Scene.FindFirst<LoadManager>()!;
-            return Host.StepUntil(() =>
-            {
-                Thread.Sleep(1);
-                return loads.ActiveOperations.Count == 0 && loads.QueuedOperations.Count == 0;
-            }, maxFrames: 5000);
-        }
+        public bool FinishLoads() => RealLoads.Finish(Host, Host.Scene.FindFirst<LoadManager>()!);
 
         public void Click(RectTransform rect)
         {

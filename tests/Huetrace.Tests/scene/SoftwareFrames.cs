@@ -20,9 +20,10 @@ internal static class SoftwareFrames
             File.WriteAllBytes(path, target.ToTexture().EncodeToPNG());
     }
 
-    public static void AssertClose(Color expected, Color actual)
+    /// <summary>Checks two colours agree to within a summed RGB difference.</summary>
+    public static void AssertClose(Color expected, Color actual, float tolerance = 0.05f)
     {
         var d = MathF.Abs(expected.r - actual.r) + MathF.Abs(expected.g - actual.g) + MathF.Abs(expected.b - actual.b);
-        Assert.True(d < 0.05f, $"expected {expected}, found {actual}");
+        Assert.True(d < tolerance, $"expected {expected}, found {actual}");
     }
 }

@@ -12,14 +12,14 @@ public sealed class SettingsPopupTests : IDisposable
     public void The_switches_show_the_saved_state_and_opening_the_popup_switches_nothing()
     {
         SaveRuns.WriteJson(data.Path, """{"sound_manager":{"is_music_on":false,"is_sound_effects_on":true}}""");
-        using var stage = new SwitchStage(data.Path, defaultIsOn: true);
+        using var stage = SwitchStage.Shipped(data.Path);
         stage.Run.Audio.calls.Clear();
 
         stage.Open();
 
         Assert.False(stage.Music.IsOn);
         Assert.True(stage.Sound.IsOn);
-        Assert.Equal(-50f, stage.Music.handle!.AnchoredPosition.X);
+        Assert.Equal(-SwitchStage.EndX(stage.Music), stage.Music.handle!.AnchoredPosition.X);
         Assert.False(stage.Run.Manager.IsMusicOn);
         Assert.Empty(stage.Run.Audio.calls);
     }
@@ -28,11 +28,11 @@ public sealed class SettingsPopupTests : IDisposable
     public void Flipping_the_switches_turns_the_music_and_the_effects_on_and_off()
     {
         SaveRuns.WriteJson(data.Path, """{"sound_manager":{"is_music_on":false,"is_sound_effects_on":true}}""");
-        using var stage = new SwitchStage(data.Path);
+        using var stage = SwitchStage.Shipped(data.Path);
         stage.Open();
 
-        stage.Run.Host.Click(SwitchStage.MusicCentre + new Vector2(30, 0));
-        stage.Run.Host.Click(SwitchStage.SoundCentre + new Vector2(-30, 0));
+        stage.Run.Host.Click(SwitchStage.Centre(stage.Music) + new Vector2(30, 0));
+        stage.Run.Host.Click(SwitchStage.Centre(stage.Sound) + new Vector2(-30, 0));
 
         Assert.True(stage.Run.Manager.IsMusicOn);
         Assert.False(stage.Run.Manager.IsSoundEffectsOn);

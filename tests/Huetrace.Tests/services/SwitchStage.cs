@@ -4,8 +4,8 @@ using Kestrune.Engine;
 namespace Kestrune.Huetrace.Tests;
 
 /// <summary>
-/// The sound run with a settings popup of two switches on a screen canvas. Each switch is a 100 × 40 track
-/// centred on its point, with a 40 × 40 handle that slides over 0.2 s from black (off) to white (on).
+/// The sound run with a settings popup of two switches on a screen canvas: made-up switches, each a 100 × 40 track
+/// centred on its point with a 40 × 40 handle that slides over 0.2 s from black (off) to white (on), or the shipped popup.
 /// </summary>
 public sealed class SwitchStage : IDisposable
 {
@@ -16,19 +16,30 @@ public sealed class SwitchStage : IDisposable
     public const float SlideSeconds = 0.2f;
 
     public SwitchStage(string dataDir, bool followsPointer = false, bool defaultIsOn = true)
+        : this(dataDir, canvas =>
+        {
+            var panel = canvas.CreateElement("settings_popup");
+            panel.Fill();
+            var popup = panel.Add<SettingsPopup>(p => p.animDuration = 0.1f);
+            popup.musicToggle = MakeSwitch(panel, "music_toggle", MusicCentre, followsPointer, defaultIsOn);
+            popup.soundToggle = MakeSwitch(panel, "sound_toggle", SoundCentre, followsPointer, defaultIsOn);
+            return popup;
+        })
+    {
+    }
+
+    private SwitchStage(string dataDir, Func<RectTransform, SettingsPopup> build)
     {
         Run = new SoundRun(dataDir);
         Run.Host.Scene.EnsureEventSystem();
-        var canvas = Run.Host.Scene.CreateCanvas();
-        var panel = canvas.RectTransform.CreateElement("settings_popup");
-        panel.Fill();
-        Popup = panel.Add<SettingsPopup>(p => p.animDuration = 0.1f);
-        Popup.musicToggle = MakeSwitch(panel, "music_toggle", MusicCentre, followsPointer, defaultIsOn);
-        Popup.soundToggle = MakeSwitch(panel, "sound_toggle", SoundCentre, followsPointer, defaultIsOn);
+        Popup = build(Run.Host.Scene.CreateCanvas().RectTransform);
         Popups = Run.Host.Scene.CreateObject("popups").AddComponent<PopupManager>(m =>
             m.popupInfos = [new PopupInfo { popupId = "settings", popup = Popup }]);
         Run.Host.Step();
     }
+
+    /// <summary>The settings popup the game ships, with its own switches, in place of the made-up ones.</summary>
+    public static SwitchStage Shipped(string dataDir) => new(dataDir, canvas => GameSceneAssembly.BuildSettingsPopup(canvas));
 
     public SoundRun Run { get; }
     public SettingsPopup Popup { get; }
@@ -39,8 +50,14 @@ public sealed class SwitchStage : IDisposable
     public void Open()
     {
         Popups.Show("settings");
-        Run.Seconds(0.2f);
+        Run.Seconds(Popup.animDuration + 0.1f);
     }
+
+    /// <summary>The screen point at the middle of a switch's track.</summary>
+    public static Vector2 Centre(ToggleSlider toggle) => LibraryStage.Centre(toggle.RectT!);
+
+    /// <summary>How far the handle stands from the middle of the track at either end.</summary>
+    public static float EndX(ToggleSlider toggle) => toggle.handleSlideArea!.Rect.width / 2;
 
     private static ToggleSlider MakeSwitch(RectTransform parent, string name, Vector2 centre, bool followsPointer, bool defaultIsOn)
     {

@@ -1,13 +1,12 @@
 namespace Kestrune.Huetrace.Tests;
 
-/// <summary>A data folder that outlives the runs of one test, so a second run can read what the first wrote.</summary>
+/// <summary>
+/// A fresh folder for one test's files, removed afterwards; as a data folder it outlives the runs of one test, so a
+/// second run can read what the first wrote.
+/// </summary>
 public sealed class TempFolder : IDisposable
 {
-    public TempFolder()
-    {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "huetrace-save-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path);
-    }
+    public TempFolder(string prefix = "huetrace-save-") => Path = Directory.CreateTempSubdirectory(prefix).FullName;
 
     public string Path { get; }
 

@@ -33,8 +33,7 @@ public sealed class DesktopAdNetworkHandlerTests : IDisposable
 
     private void ClickClose()
     {
-        var corners = Overlay!.closeButton!.GetComponent<RectTransform>()!.GetWorldCorners();
-        stage!.Host.Click((corners[0] + corners[2]) / 2);
+        stage!.Host.Click(LibraryStage.Centre(Overlay!.closeButton!.GetComponent<RectTransform>()!));
     }
 
     [Fact]
@@ -149,7 +148,8 @@ public sealed class DesktopAdNetworkHandlerTests : IDisposable
     [Fact]
     public void Without_a_font_for_the_countdown_a_load_fails_and_is_retried_after_the_wait()
     {
-        var emptyContent = Directory.CreateTempSubdirectory("huetrace-content-").FullName;
+        using var content = new TempFolder("huetrace-content-");
+        var emptyContent = content.Path;
         using var log = Log.Capture();
         var ads = Start(emptyContent);
         var failures = 0;
@@ -164,7 +164,6 @@ public sealed class DesktopAdNetworkHandlerTests : IDisposable
         Assert.Equal(AdState.Loading, ads.Manager.RewardAdState);
         ads.Seconds(1);
         Assert.Equal(2, failures);
-        Directory.Delete(emptyContent, recursive: true);
     }
 
     [Fact]

@@ -72,8 +72,7 @@ public sealed class RewardStage : IDisposable
     /// <summary>Clicks the middle of an element through the event system.</summary>
     public void Click(SceneObject element)
     {
-        var corners = element.GetComponent<RectTransform>()!.GetWorldCorners();
-        Host.Click((corners[0] + corners[2]) / 2);
+        Host.Click(LibraryStage.Centre(element.GetComponent<RectTransform>()!));
     }
 
     public void CloseVideoEarly() => Click(Overlay!.closeButton!.SceneObject);

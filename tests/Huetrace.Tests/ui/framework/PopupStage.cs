@@ -45,8 +45,7 @@ public sealed class PopupStage : IDisposable
     /// <summary>Clicks the middle of an element through the event system.</summary>
     public void Click(RectTransform element)
     {
-        var corners = element.GetWorldCorners();
-        Stage.Host.Click((corners[0] + corners[2]) / 2);
+        Stage.Host.Click(LibraryStage.Centre(element));
     }
 
     private RecordingPopup MakePopup(string name, PopupAnimType animType, bool backCloses)

@@ -104,7 +104,7 @@ internal sealed class GameScreenStage : IDisposable
     /// </summary>
     public static string SaveWithout(string levelId, string bytesPath, params int[] uncolored)
     {
-        var file = LevelFiles.Read(File.ReadAllBytes(Path.Combine(ContentStore.LocateRoot(), bytesPath))).data!;
+        var file = ShippedFile(bytesPath);
         var ids = file.colorRegions.SelectMany(c => c.regions).Select(r => r.id).Where(id => !uncolored.Contains(id));
         var data = "{\"colored_regions\": \"" + string.Join(";", ids) + "\", \"is_completed\": false}";
         return "{\"game_manager\": {\"levels\": [{\"key\": \"" + levelId + "\", \"data\": " + data + "}], \"awarded\": \"\", \"unlocked\": \"\"}}";
@@ -122,12 +122,8 @@ internal sealed class GameScreenStage : IDisposable
         Host.Step(30);
     }
 
-    /// <summary>Steps until no load is queued or running; real loads run on threads, so frames are spaced a little.</summary>
-    public bool FinishRealLoads() => Host.StepUntil(() =>
-    {
-        Thread.Sleep(1);
-        return Loads.ActiveOperations.Count == 0 && Loads.QueuedOperations.Count == 0;
-    }, maxFrames: 5000);
+    /// <summary>Steps until no load is queued or running.</summary>
+    public bool FinishRealLoads() => RealLoads.Finish(Host, Loads);
 
     /// <summary>The screen point over a picture pixel, as the picture is now placed.</summary>
     public Vector2 ScreenPointOf(int x, int y)

@@ -140,12 +140,8 @@ internal sealed class LibraryStage : IDisposable
         Host.Step();
     }
 
-    /// <summary>Steps until no load is queued or running; real loads run on threads, so frames are spaced a little.</summary>
-    public bool FinishRealLoads() => Host.StepUntil(() =>
-    {
-        Thread.Sleep(1);
-        return Loads.ActiveOperations.Count == 0 && Loads.QueuedOperations.Count == 0;
-    }, maxFrames: 5000);
+    /// <summary>Steps until no load is queued or running.</summary>
+    public bool FinishRealLoads() => RealLoads.Finish(Host, Loads);
 
     public void Dispose()
     {
