@@ -13,7 +13,7 @@ internal static class DesktopApp
             Console.Error.WriteLine($"huetrace: the content folder \"{options.ContentDir}\" does not exist.");
             return 2;
         }
-        var dataDir = Path.GetFullPath(DataFolder.ResolvePath(options.DataDir));
+        var dataDir = Path.GetFullPath(DataFolder.ResolvePath(options.DataDir, HuetraceApp.Identity));
         // Progress made in a folder that cannot be written would be lost at the first save: refuse before play.
         if (Utilities.WhyNotWritable(dataDir) is { } problem)
         {
@@ -26,6 +26,7 @@ internal static class DesktopApp
         {
             host = new RaylibHost(new RaylibHostOptions
             {
+                App = HuetraceApp.Identity,
                 Width = options.Width,
                 Height = options.Height,
                 ContentRoot = options.ContentDir,

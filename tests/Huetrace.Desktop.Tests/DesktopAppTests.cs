@@ -38,6 +38,20 @@ public sealed class DesktopAppTests
         Assert.Equal("not a folder", File.ReadAllText(blocked));
     }
 
+    [Theory]
+    [InlineData("HUETRACE_DATA_DIR", "")]
+    [InlineData("XDG_DATA_HOME", "huetrace")]
+    public void Without_a_data_dir_option_the_folder_comes_from_the_game_s_variable_else_the_data_home(string variable, string under)
+    {
+        using var temp = new TempFolder("huetrace-datahome-");
+        var blocked = temp.File("taken");
+        File.WriteAllText(blocked, "not a folder");
+        var result = DesktopProcess.Run(["--frames", "1"],
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["HUETRACE_DATA_DIR"] = null, [variable] = blocked });
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains($"\"{Path.Combine(blocked, under)}\"", result.Errors);
+    }
+
     [Fact]
     public void A_content_folder_that_does_not_exist_is_refused()
     {

@@ -21,7 +21,7 @@ public sealed partial class RaylibHost
         if (options.Antialiasing)
             flags |= ConfigFlags.Msaa4xHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
-        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title ?? options.App.Name);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException(

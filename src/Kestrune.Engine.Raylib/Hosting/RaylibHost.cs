@@ -114,7 +114,7 @@ public sealed partial class RaylibHost : IDisposable
     }
 
     /// <summary>Draws a list and waits for the GPU to finish it, outside the scene's frame: for measuring the renderer.</summary>
-    internal void DrawAndFinish(DrawList list)
+    public void DrawAndFinish(DrawList list)
     {
         UpdateScreen();
         Raylib_cs.Raylib.BeginDrawing();

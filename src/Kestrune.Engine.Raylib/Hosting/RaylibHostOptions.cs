@@ -3,7 +3,10 @@ namespace Kestrune.Engine.Raylib;
 /// <summary>How the window host opens its window and sets up its scene.</summary>
 public sealed class RaylibHostOptions
 {
-    public string Title { get; set; } = "Huetrace";
+    public AppIdentity App { get; set; } = AppIdentity.Unnamed;
+
+    /// <summary>The window's title when it should differ from the app's name.</summary>
+    public string? Title { get; set; }
 
     /// <summary>The window's size in window units (pixels on an ordinary display).</summary>
     public int Width { get; set; } = 1280;

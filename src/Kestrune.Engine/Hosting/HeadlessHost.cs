@@ -17,7 +17,7 @@ public sealed class HeadlessHost : IDisposable
         var dataDir = Options.DataDir;
         if (dataDir == null)
         {
-            dataDir = ownedDataDir = Path.Combine(Path.GetTempPath(), "huetrace-test-" + Guid.NewGuid().ToString("N"));
+            dataDir = ownedDataDir = Path.Combine(Path.GetTempPath(), Options.App.FolderName + "-test-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(dataDir);
         }
         var services = new SceneServices(

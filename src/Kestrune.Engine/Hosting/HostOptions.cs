@@ -3,6 +3,8 @@ namespace Kestrune.Engine;
 /// <summary>How a host sets up its scene.</summary>
 public sealed class HostOptions
 {
+    public AppIdentity App { get; set; } = AppIdentity.Unnamed;
+
     /// <summary>The content folder; found beside the program or above the working folder when not set.</summary>
     public string? ContentRoot { get; set; }
 

@@ -8,8 +8,6 @@ namespace Kestrune.Engine;
 /// </summary>
 public sealed class DataFolder
 {
-    public const string EnvironmentVariable = "HUETRACE_DATA_DIR";
-
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     public DataFolder(string path)
@@ -20,20 +18,20 @@ public sealed class DataFolder
     public string Path { get; }
 
     /// <summary>
-    /// The folder a run uses: the command-line choice, else $HUETRACE_DATA_DIR, else $XDG_DATA_HOME/huetrace,
-    /// else ~/.local/share/huetrace.
+    /// The folder a run of the app uses: the command-line choice, else the app's variable, else
+    /// $XDG_DATA_HOME/&lt;folder name&gt;, else ~/.local/share/&lt;folder name&gt;.
     /// </summary>
-    public static string ResolvePath(string? commandLineDir)
+    public static string ResolvePath(string? commandLineDir, AppIdentity app)
     {
         if (!string.IsNullOrWhiteSpace(commandLineDir))
             return commandLineDir;
-        var env = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        var env = Environment.GetEnvironmentVariable(app.DataDirVariable);
         if (!string.IsNullOrWhiteSpace(env))
             return env;
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (string.IsNullOrWhiteSpace(xdg))
             xdg = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return System.IO.Path.Combine(xdg, "huetrace");
+        return System.IO.Path.Combine(xdg, app.FolderName);
     }
 
     public string FullPath(string relative) => System.IO.Path.Combine(Path, relative);

@@ -8,7 +8,7 @@ namespace Kestrune.Engine.Raylib.Tests;
 /// </summary>
 public sealed partial class RaylibAudioTests : IDisposable
 {
-    private readonly string config = Path.Combine(Path.GetTempPath(), $"huetrace-null-alsa-{Environment.ProcessId}.conf");
+    private readonly string config = Path.Combine(Path.GetTempPath(), $"kestrune-null-alsa-{Environment.ProcessId}.conf");
     private readonly RaylibAudioBackend? backend;
 
     public RaylibAudioTests()

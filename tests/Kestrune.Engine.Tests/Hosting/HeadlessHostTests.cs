@@ -73,6 +73,26 @@ public class HeadlessHostTests
     }
 
     [Fact]
+    public void A_host_given_no_data_folder_keeps_a_temporary_one_named_after_the_app_and_removes_it()
+    {
+        string dir;
+        using (var host = new HeadlessHost(new HostOptions { App = new AppIdentity("Sample") }))
+        {
+            dir = host.Scene.Data.Path;
+            Assert.StartsWith("sample-test-", Path.GetFileName(dir));
+            Assert.True(Directory.Exists(dir));
+        }
+        Assert.False(Directory.Exists(dir));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("Two words")]
+    [InlineData("../up")]
+    public void An_app_name_that_cannot_make_folder_and_variable_names_is_refused(string name) =>
+        Assert.Contains("letters and digits", Assert.Throws<ArgumentException>(() => new AppIdentity(name)).Message);
+
+    [Fact]
     public void Two_hosts_side_by_side_keep_their_own_scene_and_screen()
     {
         using var a = new HeadlessHost(new HostOptions { ScreenWidth = 800, ScreenHeight = 600 });

@@ -5,7 +5,7 @@ public sealed class ContentFolder : IDisposable
 {
     public ContentFolder()
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "huetrace-content-" + Guid.NewGuid().ToString("N"));
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "kestrune-content-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
     }
 

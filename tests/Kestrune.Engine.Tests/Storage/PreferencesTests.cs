@@ -7,7 +7,7 @@ public class PreferencesTests
     [Fact]
     public void Preferences_survive_a_restart_of_the_host()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "huetrace-prefs-" + Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(Path.GetTempPath(), "kestrune-prefs-" + Guid.NewGuid().ToString("N"));
         try
         {
             using (var first = new HeadlessHost(new HostOptions { DataDir = dir }))
@@ -33,7 +33,7 @@ public class PreferencesTests
     [Fact]
     public void A_broken_preference_file_is_logged_kept_aside_and_read_as_empty()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "huetrace-prefs-" + Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(Path.GetTempPath(), "kestrune-prefs-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, PreferenceStore.FileName), "{\"CurrentLanguage\": tru");
         try
@@ -55,20 +55,22 @@ public class PreferencesTests
     [Theory]
     [InlineData("cli", "env", "xdg", "cli")]
     [InlineData(null, "env", "xdg", "env")]
-    [InlineData(null, null, "xdg", "xdg/huetrace")]
-    public void The_data_folder_follows_the_command_line_then_the_environment(string? cli, string? env, string? xdg, string expected)
+    [InlineData(null, null, "xdg", "xdg/sample")]
+    public void The_data_folder_follows_the_command_line_then_the_app_s_variable_then_the_environment(string? cli, string? env, string? xdg, string expected)
     {
-        var oldEnv = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
+        var app = new AppIdentity("Sample");
+        Assert.Equal("SAMPLE_DATA_DIR", app.DataDirVariable);
+        var oldEnv = Environment.GetEnvironmentVariable(app.DataDirVariable);
         var oldXdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         try
         {
-            Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, env);
+            Environment.SetEnvironmentVariable(app.DataDirVariable, env);
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
-            Assert.Equal(expected, DataFolder.ResolvePath(cli).Replace('\\', '/'));
+            Assert.Equal(expected, DataFolder.ResolvePath(cli, app).Replace('\\', '/'));
         }
         finally
         {
-            Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, oldEnv);
+            Environment.SetEnvironmentVariable(app.DataDirVariable, oldEnv);
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", oldXdg);
         }
     }
@@ -76,7 +78,7 @@ public class PreferencesTests
     [Fact]
     public void Whole_file_writes_replace_the_file_and_leave_no_temporary_behind()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "huetrace-data-" + Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(Path.GetTempPath(), "kestrune-data-" + Guid.NewGuid().ToString("N"));
         try
         {
             var folder = new DataFolder(dir);
