@@ -7,6 +7,9 @@ namespace Kestrune.Engine;
 /// bottom-right, bottom-left, top-left) sampling the font's atlas; a subclass can read that stream in
 /// <see cref="Graphic.GetMesh"/> / its own <see cref="OnPopulateMesh"/> and replace it. The layout is redone only
 /// when the text, font, size, rectangle, alignment, wrapping or canvas scale changed.
+/// Every text fits its box by itself: one that is too large is laid out at the largest size that fits, down to
+/// <see cref="MinFitScale"/> of its own size, using as many lines as the box's height holds when wrapping; words are
+/// never broken. <see cref="Fits"/> tells whether even the smallest size was too large.
 /// </summary>
 public class Text : Graphic, ILayoutElement
 {
@@ -20,6 +23,10 @@ public class Text : Graphic, ILayoutElement
     private float lineSpacing = 1f;
     private bool bestFit;
     private int minSize = 10, maxSize = 40;
+    private float minFitScale = DefaultMinFitScale;
+
+    /// <summary>How far a text may shrink to fit its box unless told otherwise: smaller reads as a different role.</summary>
+    public const float DefaultMinFitScale = 0.7f;
 
     public string Value { get => value; set => Set(ref this.value, value ?? ""); }
 
@@ -44,6 +51,19 @@ public class Text : Graphic, ILayoutElement
     public int ResizeTextMinSize { get => minSize; set => Set(ref minSize, value); }
 
     public int ResizeTextMaxSize { get => maxSize; set => Set(ref maxSize, value); }
+
+    /// <summary>The smallest fraction of <see cref="FontSize"/> the text may shrink to so as to fit its box; 1 keeps the size.</summary>
+    public float MinFitScale { get => minFitScale; set => Set(ref minFitScale, Math.Clamp(value, 0f, 1f)); }
+
+    /// <summary>
+    /// Whether the text, laid out as it is now, stays inside its box (within the width when wrapping, the height
+    /// when truncating). Measured on request, so it holds before the first draw and for hidden texts too.
+    /// </summary>
+    public bool Fits => CurrentFit.Fits;
+
+    /// <summary>The size the text is laid out at now and whether it fits there.</summary>
+    public TextFit CurrentFit =>
+        ResolvedFont is { } f && value.Length > 0 ? TextLayout.Fit(Settings(f)) : new TextFit(fontSize, true);
 
     public override bool IsText => true;
 
@@ -87,9 +107,7 @@ public class Text : Graphic, ILayoutElement
             cache.Clear();
             return;
         }
-        var settings = new TextSettings(value, f, fontSize, CanvasScale, RectTransform.Rect, alignment,
-            horizontalOverflow, verticalOverflow, lineSpacing, bestFit, minSize, maxSize);
-        var layout = cache.Get(settings);
+        var layout = cache.Get(Settings(f));
         var c = Color.ToColor32();
         var glyphs = layout.Glyphs;
         target.Reserve(glyphs.Count * 6);
@@ -99,6 +117,9 @@ public class Text : Graphic, ILayoutElement
             target.AddQuad(g.Min, g.Max, g.UvMin, g.UvMax, c);
         }
     }
+
+    private TextSettings Settings(Font f) => new(value, f, fontSize, CanvasScale, RectTransform.Rect, alignment,
+        horizontalOverflow, verticalOverflow, lineSpacing, bestFit, minSize, maxSize, minFitScale);
 
     protected override bool NeedsRebuild() => cache.IsStale;
 

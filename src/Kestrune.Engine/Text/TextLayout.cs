@@ -4,9 +4,11 @@ using System.Text;
 namespace Kestrune.Engine;
 
 /// <summary>
-/// Lays a text out in a rectangle: lines broken at spaces when wrapping, kerning between neighbours, rows and
-/// columns aligned by the anchor, lines that do not fit the height dropped when truncating. Measuring uses the
-/// font's own metrics, so trying sizes for best fit rasterises nothing; only the final size goes to an atlas.
+/// Lays a text out in a rectangle: lines broken at spaces when wrapping (never inside a word), kerning between
+/// neighbours, rows and columns aligned by the anchor. A text too large for its box is shrunk to the largest size
+/// that fits, down to a floor; only when even the floor does not fit are lines past the height dropped (when
+/// truncating), and <see cref="Fits"/> says so. Measuring uses the font's own metrics, so trying sizes rasterises
+/// nothing; only the final size goes to an atlas.
 /// </summary>
 public sealed class TextLayout
 {
@@ -25,22 +27,35 @@ public sealed class TextLayout
     /// <summary>The size used: the font size, or the one best fit chose.</summary>
     public int UsedFontSize { get; private set; }
 
+    /// <summary>The lines shown.</summary>
     public int LineCount { get; private set; }
+
+    /// <summary>False when the text is larger than its box even at the smallest size allowed, so part of it runs past the box or was dropped.</summary>
+    public bool Fits { get; private set; } = true;
+
+    /// <summary>Every line the text was broken into (those past <see cref="LineCount"/> were dropped), as character ranges.</summary>
+    public IReadOnlyList<(int start, int end, float width)> Lines => lines;
 
     /// <summary>Lays the text out, replacing the previous result.</summary>
     public void Run(in TextSettings s)
     {
         quads.Clear();
+        lines.Clear();
         LineCount = 0;
         Atlas = null;
-        var size = s.FontSize;
-        var wrap = s.HorizontalOverflow == HorizontalWrapMode.Wrap;
-        var r = s.Rect;
-        if (s.BestFit)
-            size = BestFitSize(s);
-        UsedFontSize = size;
-        if (string.IsNullOrEmpty(s.Text) || size <= 0)
+        Fits = true;
+        if (string.IsNullOrEmpty(s.Text) || s.FontSize <= 0 && !s.BestFit)
+        {
+            UsedFontSize = s.FontSize;
             return;
+        }
+        var wrap = s.HorizontalOverflow == HorizontalWrapMode.Wrap;
+        var truncate = s.VerticalOverflow == VerticalWrapMode.Truncate;
+        var r = s.Rect;
+        var fit = Fit(s);
+        var size = fit.Size;
+        UsedFontSize = size;
+        Fits = fit.Fits;
         var font = s.Font;
         var scale = font.ScaleForSize(size);
         BreakLines(font, s.Text, scale, wrap ? r.width : float.PositiveInfinity, lines);
@@ -48,7 +63,7 @@ public sealed class TextLayout
         var descent = font.Descent * scale;
         var lineHeight = LineHeight(font, scale, s.LineSpacing);
         var visible = lines.Count;
-        if (s.VerticalOverflow == VerticalWrapMode.Truncate)
+        if (truncate)
             visible = Math.Min(visible, FittingLines(r.height, ascent - descent, lineHeight));
         LineCount = visible;
         if (visible == 0)
@@ -124,15 +139,36 @@ public sealed class TextLayout
         return 1 + (int)MathF.Floor((height - firstLine) / lineHeight + 0.001f);
     }
 
-    private int BestFitSize(in TextSettings s)
+    /// <summary>The size a text's settings lay it out at: within the best-fit range, or from its size down to its floor.</summary>
+    public static TextFit Fit(in TextSettings s)
     {
-        int lo = Math.Max(1, s.MinSize), hi = Math.Max(lo, s.MaxSize), best = lo;
         var wrap = s.HorizontalOverflow == HorizontalWrapMode.Wrap;
+        var truncate = s.VerticalOverflow == VerticalWrapMode.Truncate;
+        return s.BestFit
+            ? Fit(s.Font, s.Text, s.MaxSize, s.MinSize, s.Rect.size, wrap, truncate, s.LineSpacing)
+            : Fit(s.Font, s.Text, s.FontSize, FloorSize(s.FontSize, s.MinFitScale), s.Rect.size, wrap, truncate, s.LineSpacing);
+    }
+
+    /// <summary>
+    /// The largest size from <paramref name="maxSize"/> down to <paramref name="minSize"/> at which the text fits a
+    /// box: within the width when wrapping, within the height when truncating (an axis that may overflow bounds
+    /// nothing). When none fits, the smallest size, reported as not fitting.
+    /// </summary>
+    public static TextFit Fit(Font font, string text, int maxSize, int minSize, Vector2 box, bool wrap, bool truncate, float lineSpacing = 1f)
+    {
+        int lo = Math.Max(1, Math.Min(minSize, maxSize)), hi = Math.Max(1, maxSize);
+        // Nearly every text fits at its own size; one measurement settles it.
+        if (FitsAt(font, text, hi, box, wrap, truncate, lineSpacing))
+            return new TextFit(hi, true);
+        if (!FitsAt(font, text, lo, box, wrap, truncate, lineSpacing))
+            return new TextFit(lo, false);
+        var best = lo;
+        lo++;
+        hi--;
         while (lo <= hi)
         {
             var mid = (lo + hi) / 2;
-            var size = Measure(s.Font, s.Text, mid, wrap ? s.Rect.width : float.PositiveInfinity, s.LineSpacing);
-            if (size.Y <= s.Rect.height + 0.001f && size.X <= s.Rect.width + 0.001f)
+            if (FitsAt(font, text, mid, box, wrap, truncate, lineSpacing))
             {
                 best = mid;
                 lo = mid + 1;
@@ -140,10 +176,23 @@ public sealed class TextLayout
             else
                 hi = mid - 1;
         }
-        return best;
+        return new TextFit(best, true);
     }
 
-    /// <summary>Splits at newlines and, within maxWidth, at the last space (or before the character that overflows).</summary>
+    /// <summary>The smallest size a text of a font size may shrink to, at a fraction of it (1 keeps the size).</summary>
+    public static int FloorSize(int fontSize, float minFitScale) =>
+        Math.Max(1, (int)MathF.Ceiling(fontSize * Math.Clamp(minFitScale, 0f, 1f) - 0.001f));
+
+    private static bool FitsAt(Font font, string text, int size, Vector2 box, bool wrap, bool truncate, float lineSpacing)
+    {
+        var measured = Measure(font, text, size, wrap ? box.X : float.PositiveInfinity, lineSpacing);
+        return (!wrap || measured.X <= box.X + 0.001f) && (!truncate || measured.Y <= box.Y + 0.001f);
+    }
+
+    /// <summary>
+    /// Splits at newlines and, within maxWidth, at the last space. A word longer than the width stays whole on a line
+    /// of its own, wider than the width, so that fitting sees it and shrinks the text instead of breaking the word.
+    /// </summary>
     private static void BreakLines(Font font, string text, float scale, float maxWidth, List<(int, int, float)> result)
     {
         result.Clear();
@@ -168,18 +217,10 @@ public sealed class TextLayout
                 continue;
             }
             var advance = font.AdvanceUnits(cp) * scale + (previous >= 0 ? font.KernUnits(previous, cp) * scale : 0);
-            if (cp != ' ' && x + advance > maxWidth + 0.001f && i > lineStart)
+            if (cp != ' ' && x + advance > maxWidth + 0.001f && lastSpace >= lineStart)
             {
-                if (lastSpace >= lineStart)
-                {
-                    result.Add((lineStart, lastSpace, widthBeforeSpace));
-                    i = lineStart = lastSpace + 1;
-                }
-                else
-                {
-                    result.Add((lineStart, i, visibleWidth));
-                    lineStart = i;
-                }
+                result.Add((lineStart, lastSpace, widthBeforeSpace));
+                i = lineStart = lastSpace + 1;
                 x = visibleWidth = 0;
                 lastSpace = previous = -1;
                 continue;

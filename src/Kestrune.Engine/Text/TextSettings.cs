@@ -15,4 +15,5 @@ public readonly record struct TextSettings(
     float LineSpacing,
     bool BestFit,
     int MinSize,
-    int MaxSize);
+    int MaxSize,
+    float MinFitScale = 1f);

@@ -150,13 +150,27 @@ public class TextTests
     }
 
     [Fact]
-    public void Truncation_drops_the_lines_that_do_not_fit_and_best_fit_finds_the_largest_size()
+    public void Truncation_drops_the_lines_that_do_not_fit_only_when_the_text_may_not_shrink()
     {
         using var ui = new UIFixture();
-        var truncated = MakeText(ui, "first\nsecond\nthird", h: 40);
+        var truncated = MakeText(ui, "first\nsecond\nthird", h: 40, configure: t => t.MinFitScale = 1);
         truncated.GetMesh();
         Assert.Equal(1, truncated.Layout.LineCount);
+        Assert.Equal(3, truncated.Layout.Lines.Count);
+        Assert.False(truncated.Layout.Fits);
+        Assert.False(truncated.Fits);
 
+        var shrunk = MakeText(ui, "first\nsecond\nthird", h: 60);
+        shrunk.GetMesh();
+        Assert.Equal(3, shrunk.Layout.LineCount);
+        Assert.True(shrunk.Layout.Fits);
+        Assert.InRange(shrunk.Layout.UsedFontSize, 17, 23);
+    }
+
+    [Fact]
+    public void Best_fit_finds_the_largest_size_in_its_range()
+    {
+        using var ui = new UIFixture();
         var fitted = MakeText(ui, "Huetrace", w: 200, h: 60, configure: t =>
         {
             t.ResizeTextForBestFit = true;
