@@ -6,8 +6,8 @@ namespace Kestrune.Huetrace.Studio.Checking;
 
 /// <summary>
 /// Validates one packaged picture as the game will read it: descriptor, level file, regions (disjoint, inside the
-/// picture and their boxes, no smaller than the minimum), labels (centre and number box inside the region), and
-/// the line art and thumbnail at the sizes the level file records.
+/// picture and their boxes, no smaller than the minimum), labels (centre and number box inside the region), the
+/// line art and thumbnail at the sizes the level file records, and a line on every border between two regions.
 /// </summary>
 public static class PictureChecker
 {
@@ -22,8 +22,10 @@ public static class PictureChecker
         report.Size = $"{data.imageWidth}×{data.imageHeight}";
         report.Colours = data.colors.Count;
         report.Regions = data.numRegions;
-        RegionChecks.Run(data, PictureRecipe.OptionsOf(level), report);
-        CheckTexture(paths.LineArtFile, "line art", data.imageWidth, data.imageHeight, report);
+        var owner = RegionChecks.Run(data, PictureRecipe.OptionsOf(level), report);
+        var lineArt = CheckTexture(paths.LineArtFile, "line art", data.imageWidth, data.imageHeight, report);
+        if (owner != null && lineArt != null)
+            SeamChecks.Run(owner, lineArt, data.imageWidth, data.imageHeight, report);
         CheckTexture(paths.ThumbnailFile, "thumbnail", data.thumbnailWidth, data.thumbnailHeight, report);
         return report;
     }
@@ -64,16 +66,24 @@ public static class PictureChecker
         return reader.data;
     }
 
-    private static void CheckTexture(string file, string what, int width, int height, PictureReport report)
+    /// <returns>The texture's bottom-row-first RGBA bytes when it decodes at the recorded size.</returns>
+    private static byte[]? CheckTexture(string file, string what, int width, int height, PictureReport report)
     {
         if (!File.Exists(file))
         {
             report.Problems.Add($"the {what} {file} is missing");
-            return;
+            return null;
         }
-        if (!PngCodec.TryDecode(File.ReadAllBytes(file), out var w, out var h, out _, out var error))
+        if (!PngCodec.TryDecode(File.ReadAllBytes(file), out var w, out var h, out var rgba, out var error))
+        {
             report.Problems.Add($"the {what} {file} does not decode: {error}");
-        else if (w != width || h != height)
+            return null;
+        }
+        if (w != width || h != height)
+        {
             report.Problems.Add($"the {what} is {w} × {h}, the level file records {width} × {height}");
+            return null;
+        }
+        return rgba;
     }
 }

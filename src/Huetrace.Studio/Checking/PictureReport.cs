@@ -9,6 +9,9 @@ public sealed class PictureReport
     public int Regions { get; set; }
     public int SmallestRegion { get; set; }
     public int SmallestLabel { get; set; }
+
+    /// <summary>Pixels on a border between two regions where neither side carries a line.</summary>
+    public int UnlinedBorder { get; set; }
     public List<string> Problems { get; } = [];
 
     public bool Passed => Problems.Count == 0;

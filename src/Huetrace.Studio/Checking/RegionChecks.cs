@@ -8,13 +8,14 @@ public static class RegionChecks
     /// <summary>Problems past this many in one picture say nothing new.</summary>
     private const int MaxProblems = 12;
 
-    public static void Run(LevelFileData data, PictureOptions options, PictureReport report)
+    /// <returns>The region owning each pixel (-1 for none), or null when the picture has no size.</returns>
+    public static int[]? Run(LevelFileData data, PictureOptions options, PictureReport report)
     {
         int w = data.imageWidth, h = data.imageHeight;
         if (w <= 0 || h <= 0)
         {
             report.Problems.Add($"the picture is {w} × {h} pixels");
-            return;
+            return null;
         }
         if (data.colors.Count != data.colorRegions.Count)
             report.Problems.Add($"{data.colors.Count} colours but {data.colorRegions.Count} colour regions");
@@ -89,6 +90,7 @@ public static class RegionChecks
             if (!LabelInside(region, owner, w, h, out var why))
                 Problem($"region {region.id}: {why}");
         }
+        return owner;
     }
 
     /// <summary>The label's centre and its square number box (side numberSize) lie on the region's own pixels.</summary>

@@ -26,8 +26,9 @@ public static class HelpText
           build [--only ID] [--timings]
               Remakes every picture of the catalogue from its source; the same sources give identical files.
           check
-              Validates every picture and prints a table: picture, size, colours, regions, smallest region and
-              smallest label. Exits with 1 on any problem.
+              Validates every picture, a line on every border between two regions included, and prints a
+              table: picture, size, colours, regions, smallest region and smallest label. Exits with 1 on any
+              problem.
           preview ID --out FILE [--no-labels]
               Draws the finished picture (every region filled, lines over it, number boxes outlined) as a PNG.
           generate KIND --seed N [--out FILE]

@@ -9,6 +9,8 @@ namespace Kestrune.Huetrace.Studio.Pictures;
 /// </summary>
 public static class BorderLines
 {
+    public static readonly Color32 Colour = new(0, 0, 0, 255);
+
     public static void Draw(RasterLayers layers, int[] colorOf)
     {
         int w = layers.Width, h = layers.Height;
@@ -31,7 +33,7 @@ public static class BorderLines
         {
             if (!isLine[i])
                 continue;
-            layers.Line[i] = new Color32(0, 0, 0, 255);
+            layers.Line[i] = Colour;
             colorOf[i] = -1;
         }
     }

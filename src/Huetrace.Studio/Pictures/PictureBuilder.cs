@@ -5,8 +5,8 @@ namespace Kestrune.Huetrace.Studio.Pictures;
 
 /// <summary>
 /// Makes a picture of rendered artwork: palette, regions cut along the lines, slivers absorbed, regions grown under
-/// the lines, numbers placed, and the level file, line art and grey thumbnail encoded. The same layers and options
-/// always give the same bytes.
+/// the lines, a line drawn wherever two regions still meet without one, numbers placed, and the level file, line art
+/// and grey thumbnail encoded. The same layers and options always give the same bytes.
 /// </summary>
 public static class PictureBuilder
 {
@@ -56,6 +56,7 @@ public static class PictureBuilder
             claimable[i] = layers.Fill[i].a >= PaletteStage.OpaqueAlpha;
         }
         RegionGrower.Grow(label, claimable, w, h);
+        SeamLines.Draw(layers, label);
 
         int tw = Math.Max(1, (int)Math.Round((double)w / ThumbnailDivisor)), th = Math.Max(1, (int)Math.Round((double)h / ThumbnailDivisor));
         var level = LevelFileAssembler.Assemble(palette, kept, label, w, h, tw, th);
