@@ -9,16 +9,44 @@ public sealed partial class RaylibHost
 
     private readonly PointerTracker pointer = new();
     private readonly KeyTracker keys = new();
+    private readonly List<WindowEvent> windowEvents = [];
+    private WindowEventTranslator? translator;
 
-    /// <summary>Mouse as pointer 0, the wheel, and the mapped keys, into the queue the next frame takes.</summary>
+    /// <summary>Takes the window's input callbacks when asked to and able to; otherwise input is polled each frame.</summary>
+    private void HookInput(RaylibHostOptions options)
+    {
+        if (!options.HookInput)
+            return;
+        if (GlfwHooks.Install() is { } problem)
+        {
+            Log.Warning($"[RaylibHost] Input is read once a frame, so a press and release inside one frame are lost: {problem}.");
+            return;
+        }
+        translator = new WindowEventTranslator(pointer, keys);
+    }
+
+    /// <summary>Mouse as pointer 0, the wheel, the mapped keys and typed characters, into the queue the next frame takes.</summary>
     private void PollInput()
     {
         var input = Scene.Input;
-        pointer.Poll(input, mapping.WindowToScreen(Raylib_cs.Raylib.GetMousePosition()),
-            Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (translator != null)
+        {
+            windowEvents.Clear();
+            GlfwHooks.Drain(windowEvents);
+            if (windowEvents.Count > 0)
+                translator.Apply(input, windowEvents, GlfwHooks.Mapping(), GlfwHooks.CursorPosition());
+            return;
+        }
+        if (!Raylib_cs.Raylib.IsCursorOnScreen() && !pointer.Held)
+            pointer.Leave(input);
+        else
+            pointer.Poll(input, mapping.WindowToScreen(Raylib_cs.Raylib.GetMousePosition()),
+                Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
         var wheel = Raylib_cs.Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero)
             input.QueueWheel(wheel);
         keys.Poll(input, IsKeyDown);
+        for (var c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
+            input.QueueCharacter(c);
     }
 }

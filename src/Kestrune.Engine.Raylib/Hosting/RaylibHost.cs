@@ -22,6 +22,7 @@ public sealed partial class RaylibHost : IDisposable
     {
         Options = options;
         OpenWindow(options);
+        HookInput(options);
         audio = options.Audio ? RaylibAudioBackend.OpenOrSilent() : new SilentAudioBackend();
         var services = new SceneServices(
             new ContentStore(ContentStore.LocateRoot(options.ContentRoot)),
@@ -163,6 +164,7 @@ public sealed partial class RaylibHost : IDisposable
         disposed = true;
         renderer.Dispose();
         (audio as IDisposable)?.Dispose();
+        GlfwHooks.Uninstall();
         Raylib_cs.Raylib.CloseWindow();
         if (Scene.Current == Scene)
             Scene.Current = null;

@@ -27,6 +27,12 @@ public sealed class RaylibHostOptions
     /// <summary>Where to write a PNG of the last frame when the run ends.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>
+    /// Takes every input event from the window as it comes (on Linux builds of raylib); off, the mouse and keys are
+    /// read once a frame, and a press and release inside one frame are lost.
+    /// </summary>
+    public bool HookInput { get; set; } = true;
+
     /// <summary>Tries the sound device; off, or when none opens, the run is silent.</summary>
     public bool Audio { get; set; } = true;
 }

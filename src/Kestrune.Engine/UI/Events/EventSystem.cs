@@ -7,7 +7,9 @@ namespace Kestrune.Engine;
 /// each pointer in the order its events came, the topmost graphic under it is found and the nearest handler
 /// above it gets pointer-down, pointer-up, click, begin-drag (once the pointer moved
 /// <see cref="DragThreshold"/> pixels from where it went down), drag and end-drag; the wheel scrolls what is
-/// under the mouse. Every pointer is followed on its own, so several fingers can press and drag at once.
+/// under the mouse; keys and typed characters go to the key handlers, topmost first (<see cref="IKeyHandler"/>).
+/// The frame's events are delivered in the order they happened, so a press and release that came between two
+/// frames still make a click. Every pointer is followed on its own, so several fingers can press and drag at once.
 /// One event system serves a scene; a second one stays idle.
 /// </summary>
 public sealed partial class EventSystem : Component
@@ -64,28 +66,38 @@ public sealed partial class EventSystem : Component
         var scene = registeredOn;
         if (scene == null)
             return;
-        var events = scene.Input.PointerEvents;
-        for (var i = 0; i < events.Count; i++)
+        var events = scene.Input.Events;
+        for (var i = 0; i < events.Count && registeredOn != null; i++)
         {
             var e = events[i];
             switch (e.Kind)
             {
-                case PointerEventKind.Down:
+                case InputEventKind.PointerDown:
                     Press(Pointer(e.PointerId), e.Position);
                     break;
-                case PointerEventKind.Move:
+                case InputEventKind.PointerMove:
                     Move(Pointer(e.PointerId), e.Position);
                     break;
-                case PointerEventKind.Up:
-                case PointerEventKind.Cancel:
+                case InputEventKind.PointerUp:
+                case InputEventKind.PointerCancel:
                     if (pointers.TryGetValue(e.PointerId, out var data))
-                        Release(data, e.Position, e.Kind == PointerEventKind.Cancel);
+                        Release(data, e.Position, e.Kind == InputEventKind.PointerCancel);
+                    break;
+                case InputEventKind.PointerLeave:
+                    // A mouse that left the window is over nothing; one still pressed keeps its press and drag.
+                    if (pointers.TryGetValue(e.PointerId, out var left))
+                        UpdateHover(left, null);
+                    break;
+                case InputEventKind.Wheel:
+                    Scroll(e.Position, e.Wheel);
+                    break;
+                case InputEventKind.KeyDown:
+                case InputEventKind.KeyUp:
+                case InputEventKind.Character:
+                    DeliverKey(scene, e);
                     break;
             }
         }
-        var wheel = scene.Input.WheelDelta;
-        if (wheel != Vector2.Zero)
-            Scroll(scene.Input.MousePosition, wheel);
     }
 
     private PointerEventData Pointer(int id)
