@@ -25,14 +25,14 @@ public sealed partial class LocalisationController : SingletonComponent<Localisa
             var preferences = Store;
             if (!preferences.HasKey(LanguagePreferenceKey))
             {
-                CurrentLanguage = DeviceDefault(DeviceLanguage);
+                CurrentLanguage = DeviceDefault(DeviceLanguages);
             }
             else if (!Enum.IsDefined((Language)preferences.GetInt(LanguagePreferenceKey)))
             {
                 // A value no build ever wrote would index past the language icons and match neither list;
                 // the device language is the best guess at what the player wants.
                 Log.Warning($"[LocalisationController] The stored language {preferences.GetInt(LanguagePreferenceKey)} is not a known one; following the device language again.");
-                CurrentLanguage = DeviceDefault(DeviceLanguage);
+                CurrentLanguage = DeviceDefault(DeviceLanguages);
             }
             return (Language)preferences.GetInt(LanguagePreferenceKey);
         }
@@ -48,11 +48,21 @@ public sealed partial class LocalisationController : SingletonComponent<Localisa
         }
     }
 
-    /// <summary>Russian on a device set to Russian or Ukrainian, English on every other.</summary>
-    public static Language DeviceDefault(string deviceLanguage)
+    /// <summary>
+    /// The first of the device's languages (in its order of preference) that the game speaks: Russian for Russian
+    /// or Ukrainian, English for English; English when it speaks none of them.
+    /// </summary>
+    public static Language DeviceDefault(IEnumerable<string> deviceLanguages)
     {
-        var primary = deviceLanguage.Split('-', '_')[0].Trim().ToLowerInvariant();
-        return primary is "ru" or "uk" ? Language.RU : Language.EN;
+        foreach (var tag in deviceLanguages)
+        {
+            var primary = tag.Split('-', '_')[0].Trim().ToLowerInvariant();
+            if (primary is "ru" or "uk")
+                return Language.RU;
+            if (primary == "en")
+                return Language.EN;
+        }
+        return Language.EN;
     }
 
     /// <summary>The text to show for a key; a key missing from the current list shows as itself.</summary>
@@ -95,5 +105,5 @@ public sealed partial class LocalisationController : SingletonComponent<Localisa
 
     private PreferenceStore Store => (Scene ?? Scene.Require()).Preferences;
 
-    private string DeviceLanguage => (Scene ?? Scene.Require()).Services.DeviceLanguage;
+    private IReadOnlyList<string> DeviceLanguages => (Scene ?? Scene.Require()).Services.DeviceLanguages;
 }

@@ -27,6 +27,7 @@ public static class GameSceneAssembly
         scene.CreateObject("events").AddComponent<GameEventManager>();
         scene.CreateObject("currencies").AddComponent<CurrencyManager>(m => m.currencyInfos = CurrencySettings.Instance.currencies);
         scene.CreateObject("localisation").AddComponent<LocalisationController>(c => WordLists.FillIn(c, scene.Content));
+        scene.CreateObject("window_title").AddComponent<WindowTitle>();
         scene.CreateObject("sounds").AddComponent<SoundManager>(m => m.soundInfos = SoundList.Load(scene.Content));
         scene.CreateObject("ads").AddComponent<MobileAdsManager>(m => m.consentPopupId = ConsentPopupId);
         scene.CreateObject("loads").AddComponent<LoadManager>();

@@ -17,6 +17,7 @@ public sealed partial class RaylibHost : IDisposable
     private bool shutDown;
     private bool disposed;
     private int appliedFrameRate = -1;
+    private string? appliedTitle;
 
     public RaylibHost(RaylibHostOptions options)
     {
@@ -95,6 +96,7 @@ public sealed partial class RaylibHost : IDisposable
             Raylib_cs.Raylib.SetTargetFPS(fps);
             appliedFrameRate = fps;
         }
+        ApplyTitle();
         var dt = Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0f, MaxFrameTime);
         Scene.Current = Scene;
         Scene.RunFrame(dt);
@@ -104,6 +106,19 @@ public sealed partial class RaylibHost : IDisposable
         Draw(capture: last);
         return last;
     }
+
+    // Only the title changes: the window class stays the name the window was opened with, which desktop entries match.
+    private void ApplyTitle()
+    {
+        var title = Scene.Services.WindowTitle;
+        if (string.IsNullOrEmpty(title) || title == appliedTitle)
+            return;
+        Raylib_cs.Raylib.SetWindowTitle(title);
+        appliedTitle = title;
+    }
+
+    /// <summary>The title last given to the window by the scene; null while it has the one it opened with.</summary>
+    public string? AppliedTitle => appliedTitle;
 
     private void Draw(bool capture)
     {

@@ -25,7 +25,7 @@ public sealed class HeadlessHost : IDisposable
             new DataFolder(dataDir),
             Options.Audio)
         {
-            DeviceLanguage = Options.DeviceLanguage,
+            DeviceLanguages = Options.DeviceLanguages ?? [Options.DeviceLanguage],
         };
         services.Screen.Resize(Options.ScreenWidth, Options.ScreenHeight);
         services.Content.FinishRequestsByNextFrame = Options.FinishRequestsByNextFrame;

@@ -19,6 +19,9 @@ public sealed class HostOptions
 
     public string DeviceLanguage { get; set; } = "en";
 
+    /// <summary>The device's languages in order of preference; null has <see cref="DeviceLanguage"/> alone.</summary>
+    public IReadOnlyList<string>? DeviceLanguages { get; set; }
+
     public IAudioBackend? Audio { get; set; }
 
     /// <summary>Headless only: finish every resource request by the next frame (see ContentStore).</summary>

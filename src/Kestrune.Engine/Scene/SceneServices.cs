@@ -19,8 +19,27 @@ public sealed class SceneServices
     public PreferenceStore Preferences { get; }
     public IAudioBackend Audio { get; }
 
-    /// <summary>The device language as an IETF tag ("en", "ru-RU"); from LANG on Linux, settable by hosts and tests.</summary>
-    public string DeviceLanguage { get; set; } = Application.LanguageFromEnvironment();
+    /// <summary>
+    /// The player's languages as IETF tags ("en", "ru-RU") in order of preference; on Linux from LANGUAGE, then
+    /// LC_ALL, LC_MESSAGES or LANG. Settable by hosts and tests; never empty.
+    /// </summary>
+    public IReadOnlyList<string> DeviceLanguages
+    {
+        get => deviceLanguages;
+        set => deviceLanguages = value is { Count: > 0 } ? value : ["en"];
+    }
+
+    /// <summary>The first of <see cref="DeviceLanguages"/>; setting it makes it the only one.</summary>
+    public string DeviceLanguage
+    {
+        get => deviceLanguages[0];
+        set => DeviceLanguages = [value];
+    }
+
+    private IReadOnlyList<string> deviceLanguages = Application.LanguagesFromEnvironment();
+
+    /// <summary>The window's title as the game wants it now (in the player's language); null keeps the host's.</summary>
+    public string? WindowTitle { get; set; }
 
     /// <summary>Where the UI renderer hands each frame's draw list; null draws nowhere (set by the host).</summary>
     public IRenderTarget? RenderTarget { get; set; }

@@ -12,7 +12,10 @@ public class LocalisationControllerTests
     [InlineData("de-DE", Language.EN, "All")]
     [InlineData("en-GB", Language.EN, "All")]
     [InlineData("", Language.EN, "All")]
-    public void The_first_run_follows_the_device_language_and_stores_it(string device, Language expected, string all)
+    [InlineData("de-DE:ru-RU:en", Language.RU, "Все")]
+    [InlineData("fr:en-US:ru", Language.EN, "All")]
+    [InlineData("de:fr", Language.EN, "All")]
+    public void The_first_run_follows_the_first_device_language_the_game_speaks_and_stores_it(string device, Language expected, string all)
     {
         using var scene = new LocalisedScene(device);
         var controller = scene.Controller;

@@ -16,9 +16,10 @@ internal sealed class LocalisedScene : IDisposable
     public readonly RectTransform root;
     private LocalisationController? controller;
 
-    public LocalisedScene(string deviceLanguage = "en", string? dataDir = null)
+    /// <param name="deviceLanguages">The device's languages in order of preference, separated by ':'.</param>
+    public LocalisedScene(string deviceLanguages = "en", string? dataDir = null)
     {
-        host = new HeadlessHost(new HostOptions { DeviceLanguage = deviceLanguage, DataDir = dataDir });
+        host = new HeadlessHost(new HostOptions { DeviceLanguages = deviceLanguages.Split(':'), DataDir = dataDir });
         host.Scene.EnsureEventSystem();
         root = host.Scene.CreateCanvas().RectTransform;
     }

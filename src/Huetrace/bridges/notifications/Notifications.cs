@@ -40,9 +40,9 @@ public sealed class Notifications : Component
     /// <summary>Replaces the pending series by ten reminders, k days ahead for k = 1..10, in the current language.</summary>
     public void ScheduleReminders()
     {
-        var language = CurrentLanguage();
-        var messages = ReminderTexts.Messages(language);
-        var title = ReminderTexts.Title(language);
+        var translate = ReminderTexts.Translator(Scene ?? Scene.Require(), CurrentLanguage());
+        var messages = ReminderTexts.MessageKeys.Select(translate).ToList();
+        var title = translate(ReminderTexts.TitleKey);
         NotificationService.CancelAll();
         for (var k = 1; k <= ReminderCount; k++)
             NotificationService.Register(k * SecondsPerDay, messages[PickMessage(messages.Count)], title);
@@ -66,6 +66,6 @@ public sealed class Notifications : Component
         var scene = Scene ?? Scene.Require();
         if (scene.Preferences.HasKey(LocalisationController.LanguagePreferenceKey))
             return scene.Preferences.GetInt(LocalisationController.LanguagePreferenceKey) == (int)Language.RU ? Language.RU : Language.EN;
-        return LocalisationController.DeviceDefault(scene.Services.DeviceLanguage);
+        return LocalisationController.DeviceDefault(scene.Services.DeviceLanguages);
     }
 }

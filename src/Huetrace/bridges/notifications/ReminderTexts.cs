@@ -1,18 +1,14 @@
+using Kestrune.Engine;
+
 namespace Kestrune.Huetrace;
 
-/// <summary>The reminders' five messages and their title, in each language.</summary>
+/// <summary>
+/// The reminders' five messages and their title, the application's display title, as word-list keys; their texts
+/// in each language come from the word lists.
+/// </summary>
 public static class ReminderTexts
 {
-    public static readonly IReadOnlyList<string> RussianMessages =
-    [
-        "Раскрась рисунок! он ждет тебя",
-        "Давай попробуем сегодня раскрасить новый рисунок!",
-        "Где же ты? твой рисунок ждет тебя!",
-        "Хочешь повеселится? Раскрась рисунок!",
-        "Новые рисунки ждут тебя! Заходи их раскрасить",
-    ];
-
-    public static readonly IReadOnlyList<string> EnglishMessages =
+    public static readonly IReadOnlyList<string> MessageKeys =
     [
         "Color the drawing! He is waiting for you,",
         "Let's try to decorate a new drawing today!",
@@ -21,13 +17,26 @@ public static class ReminderTexts
         "New drawings are waiting for you! Come decorate them",
     ];
 
-    /// <summary>The application's display title, the reminders' title.</summary>
-    public const string EnglishTitle = "Huetrace";
+    /// <summary>The application's display title: the window's and the reminders' title.</summary>
+    public const string TitleKey = WindowTitle.Key;
 
-    public const string RussianTitle = "Huetrace: раскраска";
-
-    public static IReadOnlyList<string> Messages(Language language) =>
-        language == Language.RU ? RussianMessages : EnglishMessages;
-
-    public static string Title(Language language) => language == Language.RU ? RussianTitle : EnglishTitle;
+    /// <summary>
+    /// How a key reads in a language: the controller's dictionary when it is in that language, else the word lists of
+    /// the content folder, which is what the controller would build.
+    /// </summary>
+    public static Func<string, string> Translator(Scene scene, Language language)
+    {
+        if (LocalisationController.Exists() && LocalisationController.Instance!.CurrentLanguage == language)
+            return LocalisationController.Instance.GetTranslate;
+        var words = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var entry in WordLists.Load(scene.Content, language))
+            words.TryAdd(entry.Key, entry.Value);
+        return key =>
+        {
+            if (words.TryGetValue(key, out var text))
+                return text;
+            Log.Warning($"[ReminderTexts] No {language} translation of \"{key}\"; showing the key itself.");
+            return key;
+        };
+    }
 }
