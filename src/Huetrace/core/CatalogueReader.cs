@@ -57,6 +57,11 @@ public static class CatalogueReader
     {
         var name = node["id"].Value;
         var path = node["levelFile"].Value;
+        if (!IsInsideContent(path))
+        {
+            Log.Error($"[{Tag}] Picture \"{name}\" names the descriptor \"{path}\", which is outside the content folder; it is left out.");
+            return null;
+        }
         var descriptor = path.Length > 0 ? loadDescriptor(path) : null;
         if (descriptor == null)
         {
@@ -78,6 +83,19 @@ public static class CatalogueReader
             Log.Error($"[{Tag}] Picture \"{name}\" has the id \"{id}\", which is empty, holds \";\" or is taken; it is left out.");
             return null;
         }
+        if (!IsInsideContent(level.ResourcesPath))
+        {
+            Log.Error($"[{Tag}] Picture \"{id}\" names the resource path \"{level.ResourcesPath}\", which is outside the content folder; it is left out.");
+            return null;
+        }
         return level;
     }
+
+    /// <summary>
+    /// A content path is relative and stays inside the content folder: no root, no drive, no "..". Anything else
+    /// would read files the game does not ship.
+    /// </summary>
+    public static bool IsInsideContent(string path) =>
+        !Path.IsPathRooted(path) && !path.StartsWith('/') && !path.StartsWith('\\') && !path.Contains(':')
+        && !path.Split('/', '\\').Contains("..");
 }

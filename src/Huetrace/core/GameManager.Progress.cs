@@ -12,7 +12,13 @@ public sealed partial class GameManager
         return record;
     }
 
-    public bool IsLevelPlaying(string id) => playedLevelSaveDatas.ContainsKey(id);
+    /// <summary>
+    /// Whether the level has progress: a stored record that is finished or has a coloured region. A record emptied
+    /// by dropping region ids its picture does not have is not progress.
+    /// </summary>
+    public bool IsLevelPlaying(string id) => playedLevelSaveDatas.TryGetValue(id, out var record) && HasProgress(record);
+
+    private static bool HasProgress(LevelSaveData record) => record.isCompleted || record.coloredRegions.Count > 0;
 
     /// <summary>The completed levels and then the levels in progress, each group in catalogue order.</summary>
     public void GetMyWorksLevelDatas(out List<LevelData> levels)
@@ -23,7 +29,7 @@ public sealed partial class GameManager
         {
             foreach (var level in category.levels)
             {
-                if (!playedLevelSaveDatas.TryGetValue(level.Id, out var record))
+                if (!playedLevelSaveDatas.TryGetValue(level.Id, out var record) || !HasProgress(record))
                     continue;
                 if (record.isCompleted)
                     levels.Insert(completed++, level);

@@ -2,12 +2,16 @@ namespace Kestrune.Huetrace;
 
 public sealed partial class GameManager
 {
+    /// <summary>Saved level entries this version can't read, written back as they were.</summary>
+    private readonly List<Kestrune.Engine.JsonNode> unreadLevels = [];
+
     /// <summary>{"levels": [{"key": id, "data": progress}, ...], "awarded": "id;id", "unlocked": "id;id"}.</summary>
     public Dictionary<string, object> Save()
     {
         var levels = new List<object>();
         foreach (var (id, record) in playedLevelSaveDatas)
             levels.Add(new Dictionary<string, object> { ["key"] = id, ["data"] = record.ToJson() });
+        levels.AddRange(unreadLevels);
         return new Dictionary<string, object>
         {
             ["levels"] = levels,
@@ -27,7 +31,8 @@ public sealed partial class GameManager
             var id = element["key"].Value;
             if (!element.IsObject || id.Length == 0 || !element["data"].IsObject)
             {
-                Kestrune.Engine.Log.Warning($"[{Tag}] A saved level without an id or progress is skipped.");
+                Kestrune.Engine.Log.Warning($"[{Tag}] A saved level without an id or progress is skipped; it is kept in the file as it is.");
+                unreadLevels.Add(element);
                 continue;
             }
             var record = new LevelSaveData();

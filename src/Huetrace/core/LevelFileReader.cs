@@ -49,8 +49,8 @@ public sealed partial class LevelFileReader : Worker
             throw new InvalidDataException($"The level file is {bytes.Length} bytes long, too short for its 4-byte header.");
         bitIndex = 32;
         bitsPerValue = BinaryPrimitives.ReadInt32LittleEndian(bytes);
-        if (bitsPerValue > 32)
-            throw new InvalidDataException($"The level file's header gives {bitsPerValue} bits a value; a value holds at most 32.");
+        if (bitsPerValue is < 0 or > 32)
+            throw new InvalidDataException($"The level file's header gives {bitsPerValue} bits a value; a value holds 0 to 32.");
         valueWidth = Math.Max(bitsPerValue, 0);
         valueMask = valueWidth == 0 ? 0 : ulong.MaxValue >> (64 - valueWidth);
     }

@@ -12,11 +12,20 @@ public sealed class LevelSaveData
     /// <summary>Kept by the game manager's set of unlocked ids, so it is not part of the JSON.</summary>
     public bool isUnlocked;
 
-    public Dictionary<string, object> ToJson() => new()
+    /// <summary>Stored members this version does not read, written back as they were.</summary>
+    private List<KeyValuePair<string, JsonNode>>? unread;
+
+    public Dictionary<string, object> ToJson()
     {
-        ["colored_regions"] = string.Join(';', coloredRegions),
-        ["is_completed"] = isCompleted,
-    };
+        var json = new Dictionary<string, object>
+        {
+            ["colored_regions"] = string.Join(';', coloredRegions),
+            ["is_completed"] = isCompleted,
+        };
+        foreach (var (name, node) in unread ?? [])
+            json.TryAdd(name, node);
+        return json;
+    }
 
     public void FromJson(JsonNode node)
     {
@@ -34,5 +43,10 @@ public sealed class LevelSaveData
             }
         }
         isCompleted = node["is_completed"].AsBool;
+        foreach (var member in node.Members)
+        {
+            if (member.Key is not ("colored_regions" or "is_completed"))
+                (unread ??= []).Add(member);
+        }
     }
 }

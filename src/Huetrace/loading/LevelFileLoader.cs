@@ -43,6 +43,7 @@ public sealed class LevelFileLoader : ILevelLoader
             return LoadStatus.Error;
         }
         levelData.LevelFileData = reader.data;
+        levelData.DropUnknownRegions();
         return LoadStatus.Complete;
     }
 

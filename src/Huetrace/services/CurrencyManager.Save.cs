@@ -4,8 +4,20 @@ namespace Kestrune;
 
 public sealed partial class CurrencyManager
 {
-    /// <summary>{"amounts": {id: amount, ...}} in the order the ids were first given an amount.</summary>
-    public Dictionary<string, object> Save() => new() { ["amounts"] = new Dictionary<string, int>(currencyAmounts) };
+    /// <summary>
+    /// {"amounts": {id: amount, ...}} in the order the ids were first given an amount, then the stored amounts of
+    /// currencies this run does not know, as they were read: a currency missing from damaged or older settings
+    /// keeps what the player had.
+    /// </summary>
+    public Dictionary<string, object> Save()
+    {
+        var amounts = new Dictionary<string, object>();
+        foreach (var (id, amount) in currencyAmounts)
+            amounts[id] = amount;
+        foreach (var (id, stored) in unknownAmounts)
+            amounts.TryAdd(id, stored);
+        return new() { ["amounts"] = amounts };
+    }
 
     /// <summary>
     /// Reads the stored amounts of the configured currencies; false when nothing is stored. A configured currency
@@ -19,7 +31,12 @@ public sealed partial class CurrencyManager
             return false;
         foreach (var (id, value) in SavePayload.Map(node, "amounts", Tag).Members)
         {
-            if (GetCurrencyInfo(id) != null && SavePayload.TryInt(value, Tag, "amounts." + id, out var amount))
+            if (GetCurrencyInfo(id) == null)
+            {
+                Log.Warning($"[{Tag}] The saved amount of \"{id}\" belongs to no configured currency; it is kept as it is.");
+                unknownAmounts.Add(new(id, value));
+            }
+            else if (SavePayload.TryInt(value, Tag, "amounts." + id, out var amount))
                 currencyAmounts[id] = amount;
         }
         foreach (var info in currencyInfos)

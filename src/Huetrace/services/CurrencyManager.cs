@@ -13,6 +13,7 @@ public sealed partial class CurrencyManager : SingletonComponent<CurrencyManager
     public List<CurrencyInfo> currencyInfos = [];
 
     private Dictionary<string, int> currencyAmounts = [];
+    private readonly List<KeyValuePair<string, JsonNode>> unknownAmounts = [];
 
     /// <summary>Raised with the id of the currency whose amount just changed, once per change.</summary>
     public event Action<string>? OnCurrencyChanged;

@@ -6,13 +6,24 @@ namespace Kestrune;
 
 public sealed partial class SaveManager
 {
+    /// <summary>
+    /// The largest save file read. The game's own files are far smaller; anything larger is damage or something
+    /// else put in its place, and reading it whole could take all the memory there is.
+    /// </summary>
+    public const long MaxSaveFileBytes = 64L << 20;
+
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
 
     private string? lastWrittenJson;
-    private string? lastWriteError;
     private bool saveFileBroken;
-    private bool brokenFileNotKept;
+
+    /// <summary>
+    /// True when the save file could not be read and could not be moved aside either: nothing is written over it,
+    /// so progress made in this run cannot be kept. The desktop app ends the run and says what to move.
+    /// </summary>
+    public bool SaveFileStuck { get; private set; }
 
     private bool TryReadSaveFile([NotNullWhen(true)] out JsonNode? root)
     {
@@ -20,14 +31,29 @@ public sealed partial class SaveManager
         if (saveFileBroken)
             return false;
         var path = SaveFilePath;
+        if (Directory.Exists(path))
+        {
+            KeepBrokenFile("it is a folder, not a file");
+            return false;
+        }
         if (!File.Exists(path))
             return false;
         string json;
         try
         {
-            var bytes = File.ReadAllBytes(path);
+            if (WhyNotReadable(path) is { } refused)
+            {
+                KeepBrokenFile(refused);
+                return false;
+            }
+            var bytes = ReadCapped(path);
+            if (bytes == null)
+            {
+                KeepBrokenFile($"it is larger than {MaxSaveFileBytes >> 20} MB");
+                return false;
+            }
             // A scrambled text never starts with U+FEFF, so a byte-order mark can only come from an editor.
-            var start = bytes.AsSpan().StartsWith(Utf8NoBom.Preamble) ? Utf8NoBom.Preamble.Length : 0;
+            var start = bytes.AsSpan().StartsWith(Utf8Bom) ? Utf8Bom.Length : 0;
             json = EncryptDecrypt(StrictUtf8.GetString(bytes, start, bytes.Length - start));
             root = JsonParser.Parse(json);
         }
@@ -48,6 +74,40 @@ public sealed partial class SaveManager
     }
 
     /// <summary>
+    /// Why the file is refused before it is opened: a device, a pipe or a socket reports no size (and a pipe would
+    /// block the open), and an empty file holds no save either; a size over the cap is refused unread.
+    /// </summary>
+    private static string? WhyNotReadable(string path)
+    {
+        FileSystemInfo info = new FileInfo(path);
+        if (info.LinkTarget != null)
+            info = info.ResolveLinkTarget(returnFinalTarget: true) ?? info;
+        if (info is not FileInfo { Exists: true } file)
+            return "it is not a regular file";
+        if (file.Length == 0)
+            return "it is empty or not a regular file";
+        return file.Length > MaxSaveFileBytes ? $"it is larger than {MaxSaveFileBytes >> 20} MB" : null;
+    }
+
+    /// <summary>The file's bytes, or null when it holds more than the cap; never reads past the cap.</summary>
+    private static byte[]? ReadCapped(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+        var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        while (true)
+        {
+            var room = (int)Math.Min(chunk.Length, MaxSaveFileBytes + 1 - buffer.Length);
+            var read = stream.Read(chunk, 0, room);
+            if (read == 0)
+                return buffer.ToArray();
+            buffer.Write(chunk, 0, read);
+            if (buffer.Length > MaxSaveFileBytes)
+                return null;
+        }
+    }
+
+    /// <summary>
     /// Moves an unreadable file aside, under a name no earlier one holds, so the next write cannot destroy what
     /// may still be recovered by hand. Until that has happened nothing is written over it.
     /// </summary>
@@ -58,86 +118,28 @@ public sealed partial class SaveManager
         for (var n = 1; ; n++)
         {
             var kept = n == 1 ? path + ".broken" : path + ".broken." + n;
-            if (File.Exists(kept) || Directory.Exists(kept))
+            if (File.Exists(kept) || Directory.Exists(kept) || new FileInfo(kept).LinkTarget != null)
                 continue;
             try
             {
-                File.Move(path, kept, overwrite: false);
+                if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget == null)
+                    Directory.Move(path, kept);
+                else
+                    File.Move(path, kept, overwrite: false);
                 Log.Error($"[SaveManager] The save file {path} can't be read ({reason}); it is kept as {kept} and the game starts from its defaults.");
                 return;
             }
-            catch (IOException) when (File.Exists(kept))
+            catch (IOException) when (File.Exists(kept) || Directory.Exists(kept))
             {
                 // Another file took the name just now; try the next number.
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                brokenFileNotKept = true;
+                SaveFileStuck = true;
                 Log.Error($"[SaveManager] The save file {path} can't be read ({reason}) and can't be moved aside ({e.Message}); "
-                    + "the game starts from its defaults and will not overwrite it this run. Move it away to save again.");
+                    + "the game will not overwrite it. Move it away to save again.");
                 return;
             }
-        }
-    }
-
-    private void WriteSaveFile()
-    {
-        var json = BuildSaveJson();
-        if (json != null)
-            WriteJson(json);
-    }
-
-    private void WriteSaveFileIfChanged()
-    {
-        var json = BuildSaveJson();
-        if (json != null && json != lastWrittenJson)
-            WriteJson(json);
-    }
-
-    private string? BuildSaveJson()
-    {
-        // A file that was never read this run (no component has asked yet) is checked first, so a broken one is
-        // kept aside before it is replaced.
-        if (saveRoot == null && lastWrittenJson == null)
-            TryReadSaveFile(out saveRoot);
-        var map = new Dictionary<string, object>();
-        foreach (var saveable in Saveables)
-        {
-            var id = saveable.SaveId;
-            if (map.ContainsKey(id))
-                continue;
-            try
-            {
-                map.Add(id, saveable.Save());
-            }
-            catch (Exception e)
-            {
-                // Writing without this member would drop its state; the file as it stands is the safer choice.
-                Log.Error($"[SaveManager] \"{id}\" failed to build its saved state ({e.Message}); the save file is left as it was.");
-                return null;
-            }
-        }
-        return Utilities.ConvertToJsonString(map, false);
-    }
-
-    private void WriteJson(string json)
-    {
-        if (brokenFileNotKept)
-            return;
-        try
-        {
-            // The folder writes a temporary file beside the target, flushes it to disk and moves it over the old one,
-            // so the old file stays whole until the new one is.
-            Folder.WriteAllBytes(SaveFileName, Utf8NoBom.GetBytes(EncryptDecrypt(json)));
-            lastWrittenJson = json;
-            lastWriteError = null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The autosave retries every few seconds; one message per distinct failure is enough.
-            if (e.Message != lastWriteError)
-                Log.Error($"[SaveManager] Could not write the save file {SaveFilePath} ({e.Message}); the previous one is kept.");
-            lastWriteError = e.Message;
         }
     }
 

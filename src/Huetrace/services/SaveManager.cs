@@ -60,6 +60,7 @@ public sealed partial class SaveManager : SingletonComponent<SaveManager>
 
     protected override void Update()
     {
+        Apply(writer.TakeFinished());
         var now = Time.NowPrecise;
         if (now < nextAutosaveCheck)
             return;

@@ -2,9 +2,13 @@ namespace Kestrune;
 
 public static partial class Utilities
 {
+    /// <summary>About the size of a well-played save file, so a disk with less room than that counts as full.</summary>
+    internal const int ProbeBytes = 64 * 1024;
+
     /// <summary>
-    /// Why no file can be written in the folder (made when missing), or null when one can. A probe file is written
-    /// and removed, because permissions alone miss a read-only mount or a full disk.
+    /// Why no file can be written in the folder (made when missing), or null when one can. A probe file of real bytes
+    /// is written, flushed to disk and removed, because permissions alone miss a read-only mount, and an empty file
+    /// can be made on a full disk.
     /// </summary>
     public static string? WhyNotWritable(string folder)
     {
@@ -12,7 +16,11 @@ public static partial class Utilities
         try
         {
             Directory.CreateDirectory(folder);
-            File.WriteAllBytes(probe, []);
+            using (var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(new byte[ProbeBytes]);
+                stream.Flush(flushToDisk: true);
+            }
             File.Delete(probe);
             return null;
         }
@@ -25,7 +33,7 @@ public static partial class Utilities
             }
             catch (Exception left) when (left is IOException or UnauthorizedAccessException)
             {
-                // An empty probe left behind is harmless.
+                // A probe left behind costs its bytes and nothing else.
             }
             return e.Message;
         }

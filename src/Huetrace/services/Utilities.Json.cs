@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Text;
+using Kestrune.Engine;
 
 namespace Kestrune;
 
@@ -40,6 +41,9 @@ public static partial class Utilities
                 }
                 builder.Append('}');
                 break;
+            case JsonNode node:
+                AppendNode(builder, node, escapeQuotes);
+                break;
             case string text:
                 AppendJsonText(builder, text, escapeQuotes);
                 break;
@@ -74,6 +78,49 @@ public static partial class Utilities
             default:
                 // An unknown kind is written as its text rather than bare, so the file always parses.
                 AppendJsonText(builder, value.ToString() ?? "", escapeQuotes);
+                break;
+        }
+    }
+
+    /// <summary>A node read from a file, written back as it was read (numbers keep their digits).</summary>
+    private static void AppendNode(StringBuilder builder, JsonNode node, bool escapeQuotes)
+    {
+        switch (node.Kind)
+        {
+            case JsonKind.Object:
+                builder.Append('{');
+                var first = true;
+                foreach (var (name, member) in node.Members)
+                {
+                    if (!first)
+                        builder.Append(',');
+                    first = false;
+                    AppendJsonText(builder, name, escapeQuotes);
+                    builder.Append(':');
+                    AppendNode(builder, member, escapeQuotes);
+                }
+                builder.Append('}');
+                break;
+            case JsonKind.Array:
+                builder.Append('[');
+                var firstItem = true;
+                foreach (var item in node.Items)
+                {
+                    if (!firstItem)
+                        builder.Append(',');
+                    firstItem = false;
+                    AppendNode(builder, item, escapeQuotes);
+                }
+                builder.Append(']');
+                break;
+            case JsonKind.String:
+                AppendJsonText(builder, node.Value, escapeQuotes);
+                break;
+            case JsonKind.Number or JsonKind.Bool:
+                builder.Append(node.Value);
+                break;
+            default:
+                builder.Append("null");
                 break;
         }
     }

@@ -44,17 +44,51 @@ public sealed class DataFolder
 
     public void WriteAllText(string relative, string text) => WriteAllBytes(relative, Utf8NoBom.GetBytes(text));
 
+    /// <summary>
+    /// Writes the whole file through a temporary one beside it, flushed to disk and then moved over the old one, so
+    /// the old file stays whole until the new one is. A failed write removes its temporary file and throws.
+    /// </summary>
     public void WriteAllBytes(string relative, ReadOnlySpan<byte> bytes)
     {
         var target = FullPath(relative);
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
-        var temp = target + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var temp = TemporaryPath(target);
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, target, overwrite: true);
         }
-        File.Move(temp, target, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>"name.tmp", unless a folder (or a link to one) sits there: then the first free "name.tmp.N".</summary>
+    private static string TemporaryPath(string target)
+    {
+        var temp = target + ".tmp";
+        for (var n = 2; Directory.Exists(temp); n++)
+            temp = target + ".tmp." + n;
+        return temp;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+                File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The write has failed already; a temporary file that can't be removed either is reported with it.
+        }
     }
 
     public void CreateDirectory(string relative) => Directory.CreateDirectory(FullPath(relative));

@@ -48,6 +48,31 @@ public sealed class CatalogueReaderTests
     }
 
     [Theory]
+    [InlineData("../outside/owl_level", "pictures/birds/owl")]
+    [InlineData("/etc/owl_level", "pictures/birds/owl")]
+    [InlineData("pictures/../../owl_level", "pictures/birds/owl")]
+    [InlineData("C:/owl_level", "pictures/birds/owl")]
+    [InlineData("pictures/birds/owl_level", "../../home/owl")]
+    [InlineData("pictures/birds/owl_level", "/home/owl")]
+    [InlineData("pictures/birds/owl_level", "pictures\\..\\..\\owl")]
+    public void A_descriptor_or_resource_path_outside_the_content_folder_is_a_bad_entry(string levelFile, string resourcePath)
+    {
+        var json = $$"""{"categories":[{"displayName":"Birds","levels":[{"id":"owl","levelFile":"{{levelFile.Replace("\\", "\\\\")}}"}]}]}""";
+        var asked = new List<string>();
+        using var log = Log.Capture();
+
+        var categories = CatalogueReader.Read(json, path =>
+        {
+            asked.Add(path);
+            return new TextAsset(path, System.Text.Encoding.UTF8.GetBytes("owl\n" + resourcePath));
+        });
+
+        Assert.Empty(Assert.Single(categories).levels);
+        Assert.Single(log.Errors, e => e.StartsWith("[Catalogue] Picture \"owl\" names the") && e.EndsWith("outside the content folder; it is left out."));
+        Assert.DoesNotContain(asked, p => p.Contains(".."));
+    }
+
+    [Theory]
     [InlineData("{\"categories\": [")]
     [InlineData("{\"pictures\": []}")]
     public void A_broken_catalogue_gives_no_pictures_and_says_so(string json)

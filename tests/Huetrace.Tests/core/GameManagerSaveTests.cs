@@ -40,6 +40,41 @@ public sealed class GameManagerSaveTests : IDisposable
     }
 
     [Fact]
+    public void Saved_level_entries_and_members_this_version_cannot_read_are_written_back_as_they_were()
+    {
+        SaveRuns.WriteJson(folder.Path, """{"game_manager":{"levels":[{"key":"fox","data":{"colored_regions":"0","is_completed":false,"time_spent":12.5}},{"key":"","data":{}},{"data":7}],"awarded":"","unlocked":"","streak":3}}""");
+        var levels = Catalogue();
+        using var log = Log.Capture();
+        using (var stage = Run(levels))
+        {
+            stage.Manager.StartLevel(levels[0]);
+            stage.Manager.TryColorRegion(4, 4, 0, out _, out _, out _);
+            stage.Host.Pause(true);
+        }
+
+        Assert.Contains("""
+            "game_manager":{"levels":[{"key":"fox","data":{"colored_regions":"0;1","is_completed":true,"time_spent":12.5}},{"key":"","data":{}},{"data":7}],"awarded":"fox","unlocked":"","streak":3}
+            """, SaveRuns.ReadJson(folder.Path));
+        Assert.Equal(2, log.Warnings.Count(w => w.EndsWith("it is kept in the file as it is.")));
+    }
+
+    [Fact]
+    public void A_saved_level_left_with_no_real_region_is_not_started()
+    {
+        SaveRuns.WriteJson(folder.Path, """{"game_manager":{"levels":[{"key":"fox","data":{"colored_regions":"-1;99999","is_completed":false}}],"awarded":"","unlocked":""}}""");
+        var levels = Catalogue();
+        using var stage = Run(levels);
+        Assert.True(stage.Manager.IsLevelPlaying("fox"));
+
+        using (Log.Capture())
+            levels[0].DropUnknownRegions();
+
+        Assert.False(stage.Manager.IsLevelPlaying("fox"));
+        stage.Manager.GetMyWorksLevelDatas(out var works);
+        Assert.Empty(works);
+    }
+
+    [Fact]
     public void Progress_awards_and_unlocks_come_back_in_the_next_run()
     {
         var first = Catalogue();
@@ -86,7 +121,7 @@ public sealed class GameManagerSaveTests : IDisposable
     }
 
     [Fact]
-    public void Unreadable_parts_of_the_payload_are_skipped_and_the_rest_is_kept()
+    public void Unreadable_parts_of_the_payload_are_skipped_the_rest_is_kept_and_unreadable_levels_are_written_back()
     {
         SaveRuns.WriteJson(folder.Path, """
             {"game_manager":{"levels":[{"data":{"colored_regions":"1","is_completed":false}},"fox",
@@ -100,7 +135,7 @@ public sealed class GameManagerSaveTests : IDisposable
         Assert.Equal([0], levels[1].LevelSaveData.coloredRegions);
         Assert.False(stage.Manager.IsLevelPlaying("fox"));
         Assert.True(levels[2].LevelSaveData.isUnlocked);
-        Assert.Equal("""{"levels":[{"key":"owl","data":{"colored_regions":"0","is_completed":false}}],"awarded":"","unlocked":"cat"}""",
+        Assert.Equal("""{"levels":[{"key":"owl","data":{"colored_regions":"0","is_completed":false}},{"data":{"colored_regions":"1","is_completed":false}},"fox"],"awarded":"","unlocked":"cat"}""",
             Utilities.ConvertToJsonString(stage.Manager.Save(), false));
         Assert.Contains(log.Warnings, w => w.StartsWith("[GameManager]"));
     }

@@ -101,12 +101,10 @@ public class LevelFileReaderTests
         Assert.Empty(Assert.Single(data.colorRegions).regions);
     }
 
-    [Theory]
-    [InlineData("00 00 00 00")]
-    [InlineData("FD FF FF FF")]
-    public void A_width_of_zero_or_less_reads_every_value_as_zero(string header)
+    [Fact]
+    public void A_width_of_zero_reads_every_value_as_zero()
     {
-        var reader = Read(Hex(header));
+        var reader = Read(Hex("00 00 00 00"));
 
         Assert.True(string.IsNullOrEmpty(reader.error), reader.error);
         Assert.Equal((0, 0), (reader.data!.imageWidth, reader.data.imageHeight));
@@ -163,6 +161,8 @@ public class LevelFileReaderTests
 
     [Theory]
     [InlineData("21 00 00 00 00 00", "header gives 33 bits a value")]
+    [InlineData("FD FF FF FF 00 00", "header gives -3 bits a value")]
+    [InlineData("00 00 00 80 00 00", "header gives -2147483648 bits a value")]
     [InlineData("0A", "too short for its 4-byte header")]
     [InlineData("20 00 00 00, FF FF FF FF, 01 00 00 00, 01 00 00 00, 01 00 00 00", "negative size")]
     [InlineData("20 00 00 00, 01 00 00 00, 01 20 00 00, 01 00 00 00, 01 00 00 00", "larger than 8192 × 8192")]

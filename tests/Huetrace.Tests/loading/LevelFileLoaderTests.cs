@@ -18,6 +18,20 @@ public class LevelFileLoaderTests
     }
 
     [Fact]
+    public void Saved_region_ids_the_picture_does_not_have_are_dropped_with_a_warning_when_it_loads()
+    {
+        using var content = new LevelContent();
+        var level = content.Add("abc", Rectangles(8, 4, [Rgb(1, 2, 3)], [new Box(0, 0, 4, 4), new Box(4, 0, 4, 4)]));
+        content.Progress.stored["abc"] = new LevelSaveData { coloredRegions = [99999, 1, -1, 2] };
+        using var log = Log.Capture();
+
+        Assert.Equal(LoadStatus.Complete, content.Run(new LevelFileLoader(), level));
+
+        Assert.Equal([1], content.Progress.stored["abc"].coloredRegions);
+        Assert.Equal(["[LevelData] The saved progress of level abc names regions the picture does not have (-1, 2, 99999); they are dropped."], log.Warnings);
+    }
+
+    [Fact]
     public void A_missing_level_file_fails_the_step_with_its_path()
     {
         using var content = new LevelContent();

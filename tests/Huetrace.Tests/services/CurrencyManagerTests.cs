@@ -135,19 +135,24 @@ public sealed class CurrencyManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_stored_payload_sets_the_configured_currencies_it_holds_and_the_others_start_afresh()
+    public void A_stored_payload_sets_the_configured_currencies_it_holds_the_others_start_afresh_and_unknown_ones_are_kept()
     {
-        SaveRuns.WriteJson(folder.Path, """{"currency_manager":{"amounts":{"gems":7,"coins":42}}}""");
+        SaveRuns.WriteJson(folder.Path, """{"currency_manager":{"amounts":{"gems":7,"coins":42,"stars":"1e99"}}}""");
         using var log = Log.Capture();
-        using var run = new CurrencyRun(folder.Path);
+        using (var run = new CurrencyRun(folder.Path))
+        {
+            Assert.Equal(42, run.Manager.GetAmount("coins"));
+            Assert.Equal(3, run.Manager.GetAmount("hints"));
+            Assert.Contains("[CurrencyManager] No saved amount of \"hints\"; it starts at 3.", log.Infos);
+            Assert.Contains("[CurrencyManager] The saved amount of \"gems\" belongs to no configured currency; it is kept as it is.", log.Warnings);
+            Assert.Empty(log.Errors);
+            run.Manager.Give("coins", 1);
+            run.Host.Pause(true);
+        }
 
-        Assert.Equal(42, run.Manager.GetAmount("coins"));
-        Assert.Equal(3, run.Manager.GetAmount("hints"));
-        Assert.Contains("[CurrencyManager] No saved amount of \"hints\"; it starts at 3.", log.Infos);
-        Assert.Empty(log.Errors);
         Assert.Equal(
-            """{"amounts":{"coins":42,"hints":3}}""",
-            Utilities.ConvertToJsonString(run.Manager.Save(), false));
+            """{"currency_manager":{"amounts":{"coins":43,"hints":3,"gems":7,"stars":"1e99"}}}""",
+            SaveRuns.ReadJson(folder.Path));
     }
 
     [Fact]

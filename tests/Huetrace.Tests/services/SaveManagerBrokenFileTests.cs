@@ -45,6 +45,66 @@ public sealed class SaveManagerBrokenFileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_with_a_byte_order_mark_is_read()
+    {
+        File.WriteAllBytes(SaveRuns.SavePath(data.Path), [0xEF, 0xBB, 0xBF, .. Scrambled(ValidJson)]);
+        using var log = Log.Capture();
+
+        using var run = SaveRuns.Start(data.Path, "game_manager");
+
+        Assert.Equal("a;b", run.Saveable("game_manager").Loaded!["unlocked"].Value);
+        Assert.Empty(log.Errors);
+        Assert.False(File.Exists(data.File("save.txt.broken")));
+    }
+
+    public static TheoryData<string, string> NotFiles => new()
+    {
+        { "a folder", "it is a folder, not a file" },
+        { "a link to /dev/zero", "it is empty or not a regular file" },
+        { "a named pipe", "it is empty or not a regular file" },
+        { "over 64 MB", "it is larger than 64 MB" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotFiles))]
+    public void A_save_that_is_not_a_file_or_is_too_large_is_moved_aside_unread(string kind, string reason)
+    {
+        var path = SaveRuns.SavePath(data.Path);
+        switch (kind)
+        {
+            case "a folder":
+                Directory.CreateDirectory(Path.Combine(path, "inside"));
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "a named pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])!)
+                {
+                    mkfifo.WaitForExit();
+                    Assert.Equal(0, mkfifo.ExitCode);
+                }
+                break;
+            case "over 64 MB":
+                using (var file = File.Create(path))
+                    file.SetLength(SaveManager.MaxSaveFileBytes + 1);
+                break;
+        }
+        using var log = Log.Capture();
+
+        using (var run = SaveRuns.Start(data.Path, "game_manager"))
+        {
+            Assert.Null(run.Saveable("game_manager").Loaded);
+            run.Saveable("game_manager").state["unlocked"] = "fresh";
+            run.Pause(true);
+        }
+
+        Assert.Contains($"[SaveManager] The save file {path} can't be read ({reason}); it is kept as {path}.broken and the game starts from its defaults.", log.Errors);
+        Assert.True(File.Exists(path + ".broken") || Directory.Exists(path + ".broken"), kind);
+        Assert.Equal("""{"game_manager":{"unlocked":"fresh"}}""", SaveRuns.ReadJson(data.Path));
+    }
+
+    [Fact]
     public void After_a_broken_file_the_next_write_makes_a_good_one_beside_it()
     {
         File.WriteAllBytes(SaveRuns.SavePath(data.Path), Scrambled(ValidJson)[..20]);

@@ -171,10 +171,12 @@ public sealed class SaveManagerTests : IDisposable
         File.Delete(SaveRuns.SavePath(data.Path));
 
         run.Step(20 * 60);
+        run.SaveManager().FinishWrite();
         Assert.False(File.Exists(SaveRuns.SavePath(data.Path)));
 
         run.Saveable("currency_manager").state = Amounts(6, 1);
         run.Step(5 * 60);
+        run.SaveManager().FinishWrite();
         Assert.Contains("\"coins\":6", SaveRuns.ReadJson(data.Path));
     }
 
@@ -185,6 +187,7 @@ public sealed class SaveManagerTests : IDisposable
         killed.Step();
         killed.Saveable("currency_manager").state = Amounts(42, 7);
         killed.Step(5 * 60);
+        killed.SaveManager().FinishWrite();
         // The run is abandoned here: no pause, no quit, no destroy, as when the process is killed.
 
         using var next = SaveRuns.Start(data.Path, "game_manager", "currency_manager");
@@ -204,28 +207,87 @@ public sealed class SaveManagerTests : IDisposable
         File.SetLastWriteTimeUtc(SaveRuns.SavePath(data.Path), before.AddDays(-1));
 
         run.Step(10 * 60);
+        run.SaveManager().FinishWrite();
 
         Assert.Equal(before.AddDays(-1), File.GetLastWriteTimeUtc(SaveRuns.SavePath(data.Path)));
     }
 
     [Fact]
-    public void A_write_that_fails_keeps_the_previous_file_whole_and_is_reported()
+    public void A_write_that_fails_keeps_the_previous_file_whole_is_reported_and_is_tried_again_on_the_autosave_clock()
     {
-        SaveRuns.WriteJson(data.Path, """{"game_manager":{"unlocked":"old"}}""");
+        var folder = Path.Combine(data.Path, "data");
+        Directory.CreateDirectory(folder);
+        SaveRuns.WriteJson(folder, """{"game_manager":{"unlocked":"old"}}""");
         using var log = Log.Capture();
-        using var run = SaveRuns.Start(data.Path, "game_manager");
+        using var run = SaveRuns.Start(folder, "game_manager");
+        var problems = new List<SaveProblem?>();
+        run.SaveManager().OnProblemChanged += () => problems.Add(run.SaveManager().Problem);
         run.Saveable("game_manager").state["unlocked"] = "new";
-        // Something in the way of the temporary file makes the write fail half-way, as a full disk would.
-        Directory.CreateDirectory(SaveRuns.SavePath(data.Path) + ".tmp");
+        // The folder is taken away and a file put in its place, so neither it nor the file can be made again.
+        Directory.Move(folder, folder + ".away");
+        File.WriteAllText(folder, "in the way");
 
         run.Pause(true);
 
-        Assert.Equal("""{"game_manager":{"unlocked":"old"}}""", SaveRuns.ReadJson(data.Path));
+        Assert.Equal(new SaveProblem(SaveProblemKind.Gone, folder, run.SaveManager().Problem!.Detail), run.SaveManager().Problem);
         Assert.Contains(log.Errors, e => e.StartsWith("[SaveManager] Could not write the save file", StringComparison.Ordinal));
+        Assert.Equal("""{"game_manager":{"unlocked":"old"}}""", SaveRuns.ReadJson(folder + ".away"));
 
-        Directory.Delete(SaveRuns.SavePath(data.Path) + ".tmp");
+        File.Delete(folder);
+        Directory.Move(folder + ".away", folder);
+        Assert.True(run.StepUntil(() => run.SaveManager().Problem == null, maxFrames: 5 * 60));
+        Assert.Equal("""{"game_manager":{"unlocked":"new"}}""", SaveRuns.ReadJson(folder));
+        Assert.Equal([SaveProblemKind.Gone, (SaveProblemKind?)null], problems.Select(p => p?.Kind));
+        Assert.Equal(["save.txt"], Directory.GetFiles(folder).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_folder_named_like_the_temporary_file_does_not_stop_saving()
+    {
+        Directory.CreateDirectory(SaveRuns.SavePath(data.Path) + ".tmp");
+        using var run = SaveRuns.Start(data.Path, "game_manager");
+        run.Saveable("game_manager").state["unlocked"] = "x";
+
         run.Pause(true);
-        Assert.Equal("""{"game_manager":{"unlocked":"new"}}""", SaveRuns.ReadJson(data.Path));
+
+        Assert.Equal("""{"game_manager":{"unlocked":"x"}}""", SaveRuns.ReadJson(data.Path));
+        Assert.Null(run.SaveManager().Problem);
+        Assert.True(Directory.Exists(SaveRuns.SavePath(data.Path) + ".tmp"));
+    }
+
+    [Fact]
+    public void What_the_file_holds_and_no_component_writes_is_carried_over_unchanged()
+    {
+        SaveRuns.WriteJson(data.Path,
+            """{"from_a_newer_version":{"big":1e99,"list":[1,"two",null,{"x":true}]},"currency_manager":{"amounts":{"coins":1},"wallet":{"gems":"7"}}}""");
+        using var run = SaveRuns.Start(data.Path, "currency_manager");
+        run.Saveable("currency_manager").state = Amounts(5, 1);
+
+        run.Pause(true);
+
+        Assert.Equal(
+            """{"currency_manager":{"amounts":{"coins":5,"hints":1},"wallet":{"gems":"7"}},"from_a_newer_version":{"big":1e99,"list":[1,"two",null,{"x":true}]}}""",
+            SaveRuns.ReadJson(data.Path));
+    }
+
+    [Fact]
+    public void A_pause_during_an_autosave_waits_for_it_and_writes_the_newest_state_last()
+    {
+        using var run = SaveRuns.Start(data.Path, "currency_manager");
+        for (var i = 0; i < 40; i++)
+        {
+            run.Saveable("currency_manager").state = Amounts(i, 0);
+            run.Step(2 * 60 + 1);
+        }
+        run.Saveable("currency_manager").state = Amounts(1000, 0);
+        run.Step(2 * 60 + 1);
+        run.Saveable("currency_manager").state = Amounts(1001, 0);
+
+        run.Pause(true);
+        Thread.Sleep(50);
+
+        Assert.Contains("\"coins\":1001", SaveRuns.ReadJson(data.Path));
+        Assert.False(File.Exists(SaveRuns.SavePath(data.Path) + ".tmp"));
     }
 
     [Fact]

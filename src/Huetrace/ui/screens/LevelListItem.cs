@@ -89,6 +89,8 @@ public class LevelListItem : RecyclableListItem<LevelData>
             return;
         isLoading = false;
         loadingIndicator?.SetActive(false);
+        // Loading the picture checks its saved progress against its regions, which may change its marks.
+        UpdateState(level);
         if (success)
             SetThumbnail(level);
     }
