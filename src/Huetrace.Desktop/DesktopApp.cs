@@ -13,12 +13,31 @@ internal static class DesktopApp
             Console.Error.WriteLine($"huetrace: the content folder \"{options.ContentDir}\" does not exist.");
             return 2;
         }
+        if (StartChecks.NoHomeProblem(options.DataDir, HuetraceApp.Identity, Environment.GetEnvironmentVariable,
+                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify)) is { } noHome)
+        {
+            Console.Error.WriteLine($"huetrace: {noHome}");
+            return 1;
+        }
         var dataDir = Path.GetFullPath(DataFolder.ResolvePath(options.DataDir, HuetraceApp.Identity));
+        // The lock comes before anything else touches the folder, so a second run leaves it exactly as it was.
+        var locking = DataFolderLock.TryTake(dataDir, out var folderLock, out var lockProblem);
+        if (locking == DataFolderLock.Outcome.HeldByAnother)
+        {
+            Console.Error.WriteLine($"Huetrace is already running with this data folder ({dataDir})");
+            return 3;
+        }
+        using var heldLock = folderLock;
         // Progress made in a folder that cannot be written would be lost at the first save: refuse before play.
-        if (Utilities.WhyNotWritable(dataDir) is { } problem)
+        if ((lockProblem ?? Utilities.WhyNotWritable(dataDir)) is { } problem)
         {
             Console.Error.WriteLine($"huetrace: the data folder \"{dataDir}\" can't be used ({problem}); choose another with --data-dir.");
             return options.DataDir != null ? 2 : 1;
+        }
+        if (StartChecks.FontProblem(ContentStore.LocateRoot(options.ContentDir), GameSceneAssembly.Fonts) is { } noFont)
+        {
+            Console.Error.WriteLine($"huetrace: {noFont}");
+            return 1;
         }
         using var log = new DesktopLog(dataDir);
         RaylibHost host;
@@ -51,6 +70,12 @@ internal static class DesktopApp
                     GalleryScene.Build(host.Scene);
                 else
                     GameSceneAssembly.Build(host.Scene);
+                if (host.Scene.FindFirst<SaveManager>() is { SaveFileStuck: true } saves)
+                {
+                    Console.Error.WriteLine($"huetrace: the save file {saves.SaveFilePath} can't be read or moved aside, so nothing could be saved; move it out of the folder and start again.");
+                    return 1;
+                }
+                using var signals = new QuitSignals(host.RequestQuit);
                 host.Run();
             }
             catch (Exception e)

@@ -59,4 +59,60 @@ public sealed class DesktopAppTests
         Assert.Equal(2, result.ExitCode);
         Assert.Contains("/nonexistent/huetrace-content", result.Errors);
     }
+
+    [Fact]
+    public void Without_a_home_folder_or_a_data_folder_the_app_says_so_and_exits_with_1()
+    {
+        var noHome = new Dictionary<string, string?>
+        {
+            ["HOME"] = "/nonexistent/huetrace-home", ["XDG_DATA_HOME"] = null, ["HUETRACE_DATA_DIR"] = null, ["DISPLAY"] = null,
+        };
+
+        var result = DesktopProcess.Run(["--frames", "1"], noHome);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("the home folder \"/nonexistent/huetrace-home\" does not exist, so there is nowhere to keep your progress", result.Errors);
+        Assert.Contains("--data-dir", result.Errors);
+        Assert.False(Directory.Exists("/nonexistent/huetrace-home"));
+
+        using var data = new TempFolder("huetrace-nohome-");
+        noHome["HUETRACE_DATA_DIR"] = data.Path;
+        var given = DesktopProcess.Run(["--frames", "1"], noHome);
+        Assert.DoesNotContain("home folder", given.Errors);
+        Assert.Contains("DISPLAY", given.Errors);
+    }
+
+    [Theory]
+    [InlineData("", "there is no home folder, so")]
+    [InlineData("relative/home", "the home folder \"relative/home\" does not exist")]
+    public void A_home_that_is_empty_or_not_a_real_folder_is_no_home(string home, string expected)
+    {
+        Assert.Contains(expected, StartChecks.NoHomeProblem(null, HuetraceApp.Identity, _ => null, home));
+        Assert.Null(StartChecks.NoHomeProblem("/tmp/given", HuetraceApp.Identity, _ => null, home));
+        Assert.Null(StartChecks.NoHomeProblem(null, HuetraceApp.Identity, name => name == "XDG_DATA_HOME" ? "/tmp/xdg" : null, home));
+        Assert.Null(StartChecks.NoHomeProblem(null, HuetraceApp.Identity, _ => null, "/tmp"));
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("cut short")]
+    [InlineData("not a font")]
+    public void A_missing_or_broken_font_stops_the_start_with_1_naming_the_file(string damage)
+    {
+        using var content = new TempFolder("huetrace-fonts-");
+        using var data = new TempFolder("huetrace-fontdata-");
+        var shipped = Path.Combine(Kestrune.Engine.ContentStore.LocateRoot(), "fonts");
+        Directory.CreateDirectory(content.File("fonts"));
+        File.Copy(Path.Combine(shipped, "DejaVuSans.ttf"), content.File("fonts/DejaVuSans.ttf"));
+        var bold = content.File("fonts/DejaVuSans-Bold.ttf");
+        if (damage == "cut short")
+            File.WriteAllBytes(bold, File.ReadAllBytes(Path.Combine(shipped, "DejaVuSans-Bold.ttf"))[..4000]);
+        else if (damage == "not a font")
+            File.WriteAllText(bold, new string('x', 5000));
+
+        var result = DesktopProcess.Run(["--content", content.Path, "--data-dir", data.Path, "--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains($"the font file {bold}", result.Errors);
+    }
 }

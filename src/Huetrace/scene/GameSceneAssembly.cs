@@ -17,6 +17,9 @@ public static class GameSceneAssembly
     public const string RewardGrantedPopupId = "reward_granted";
     public const string Credit = "All emojis designed by OpenMoji – the open-source emoji and icon project. License: CC BY-SA 4.0";
 
+    /// <summary>The fonts the game's texts are drawn with; without them it would show no text at all.</summary>
+    public static readonly string[] Fonts = ["fonts/DejaVuSans", "fonts/DejaVuSans-Bold"];
+
     /// <summary>The parts a caller (or a test) may want to reach after building.</summary>
     public sealed record Parts(MainScreen Main, GameScreen Game, ScreenManager Screens, PopupManager Popups, GameManager Manager);
 

@@ -18,6 +18,7 @@ public sealed partial class RaylibHost : IDisposable
     private bool disposed;
     private int appliedFrameRate = -1;
     private string? appliedTitle;
+    private volatile bool quitAsked;
 
     public RaylibHost(RaylibHostOptions options)
     {
@@ -58,6 +59,12 @@ public sealed partial class RaylibHost : IDisposable
     /// <summary>Whether the last frame was written to <see cref="RaylibHostOptions.ScreenshotPath"/>.</summary>
     public bool ScreenshotWritten { get; private set; }
 
+    /// <summary>
+    /// Asks the run to end as if the game had quit: the frame in progress finishes, then the quit notifications
+    /// and the shutdown (which saves) follow on the main thread. Safe from any thread, e.g. a signal handler.
+    /// </summary>
+    public void RequestQuit() => quitAsked = true;
+
     /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached; then shuts down.</summary>
     public void Run()
     {
@@ -86,6 +93,8 @@ public sealed partial class RaylibHost : IDisposable
     /// <summary>One frame: input in, the scene's frame, the drawing; answers whether it was the run's last.</summary>
     private bool RunOneFrame()
     {
+        if (quitAsked)
+            Scene.QuitRequested = true;
         renderer.Textures.FreeDestroyed();
         PollWindowState();
         PollInput();

@@ -49,9 +49,29 @@ public sealed partial class Font
         ArgumentNullException.ThrowIfNull(ttf);
         if (ttf.Length < 12)
             throw new InvalidDataException($"Font \"{name}\" has {ttf.Length} bytes; a TrueType file is much longer.");
+        CheckTables(ttf, name);
         var info = StbTrueType.CreateFont(ttf, 0)
                    ?? throw new InvalidDataException($"Font \"{name}\" is not a TrueType font StbTrueType can read.");
         return new Font(ttf, info, name);
+    }
+
+    /// <summary>
+    /// The table directory must lie inside the file and every table it lists too: the font reader trusts those
+    /// offsets, so a file cut short would be read past its end.
+    /// </summary>
+    private static void CheckTables(byte[] ttf, string name)
+    {
+        var tables = System.Buffers.Binary.BinaryPrimitives.ReadUInt16BigEndian(ttf.AsSpan(4));
+        if (12L + 16L * tables > ttf.Length)
+            throw new InvalidDataException($"Font \"{name}\" is cut short: its {tables} tables are not all listed in its {ttf.Length} bytes.");
+        for (var i = 0; i < tables; i++)
+        {
+            var entry = ttf.AsSpan(12 + 16 * i);
+            var offset = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(entry[8..]);
+            var length = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(entry[12..]);
+            if ((long)offset + length > ttf.Length)
+                throw new InvalidDataException($"Font \"{name}\" is cut short: a table ends at byte {(long)offset + length} of {ttf.Length}.");
+        }
     }
 
     /// <summary>

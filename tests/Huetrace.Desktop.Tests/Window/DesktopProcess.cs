@@ -9,6 +9,13 @@ public static class DesktopProcess
 
     public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
     {
+        using var running = Start(args, environment);
+        return running.WaitForExit(timeoutSeconds);
+    }
+
+    /// <summary>Starts the app and leaves it running; the caller stops it, signals it or waits for it.</summary>
+    public static Running Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    {
         var app = Path.Combine(AppContext.BaseDirectory, "Huetrace.Desktop.dll");
         Assert.True(File.Exists(app), $"the desktop app was not built next to the tests ({app})");
         var start = new ProcessStartInfo("dotnet")
@@ -27,15 +34,40 @@ public static class DesktopProcess
             else
                 start.Environment[name] = value;
         }
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeoutSeconds * 1000))
+        return new Running(Process.Start(start)!);
+    }
+
+    /// <summary>A started app whose output is collected as it comes.</summary>
+    public sealed class Running : IDisposable
+    {
+        private readonly Task<string> output;
+        private readonly Task<string> errors;
+
+        public Running(Process process)
         {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the desktop app did not finish within {timeoutSeconds} s: {errors.Result}");
+            Process = process;
+            output = process.StandardOutput.ReadToEndAsync();
+            errors = process.StandardError.ReadToEndAsync();
         }
-        process.WaitForExit();
-        return new Result(process.ExitCode, output.Result, errors.Result);
+
+        public Process Process { get; }
+
+        public Result WaitForExit(int timeoutSeconds = 120)
+        {
+            if (!Process.WaitForExit(timeoutSeconds * 1000))
+            {
+                Process.Kill(entireProcessTree: true);
+                Assert.Fail($"the desktop app did not finish within {timeoutSeconds} s: {errors.Result}");
+            }
+            Process.WaitForExit();
+            return new Result(Process.ExitCode, output.Result, errors.Result);
+        }
+
+        public void Dispose()
+        {
+            if (!Process.HasExited)
+                Process.Kill(entireProcessTree: true);
+            Process.Dispose();
+        }
     }
 }

@@ -101,7 +101,7 @@ public sealed partial class DisplayFixture : IDisposable
         if (!server.HasExited)
         {
             // A terminated server removes its lock file and socket; a killed one leaves them for the next run to step over.
-            _ = SendSignal(server.Id, SigTerm);
+            _ = ChildSignals.Send(server.Id, ChildSignals.SigTerm);
             if (!server.WaitForExit(5000))
                 server.Kill(entireProcessTree: true);
             server.WaitForExit(5000);
@@ -216,11 +216,6 @@ public sealed partial class DisplayFixture : IDisposable
         }
         return null;
     }
-
-    private const int SigTerm = 15;
-
-    [LibraryImport("libc", EntryPoint = "kill")]
-    private static partial int SendSignal(int pid, int signal);
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetEnv(string name, string value, int overwrite);
