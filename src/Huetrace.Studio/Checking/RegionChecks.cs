@@ -50,26 +50,22 @@ public static class RegionChecks
                 if (b.minX < cb.minX || b.minY < cb.minY || b.maxX > cb.maxX || b.maxY > cb.maxY)
                     Problem($"region {region.id} lies outside its colour's box {cb}");
                 var pixels = 0;
-                var lineBase = region.LineBase;
-                for (var i = 0; i < region.pixelsInRegion.Count; i++)
+                int lo = region.pixelsByX ? b.minY : b.minX, hi = region.pixelsByX ? b.maxY : b.maxX;
+                foreach (var span in region.Spans())
                 {
-                    foreach (var span in region.pixelsInRegion[i])
+                    if (span.start > span.end || span.start < lo || span.end > hi)
                     {
-                        int lo = region.pixelsByX ? b.minY : b.minX, hi = region.pixelsByX ? b.maxY : b.maxX;
-                        if (span.start > span.end || span.start < lo || span.end > hi)
-                        {
-                            Problem($"region {region.id} has the span {span.start}..{span.end} outside its box {b}");
-                            continue;
-                        }
-                        for (var m = span.start; m <= span.end; m++)
-                        {
-                            var p = region.pixelsByX ? lineBase + i + w * m : m + w * (lineBase + i);
-                            if (owner[p] >= 0)
-                                Problem($"regions {owner[p]} and {region.id} share the pixel ({p % w}, {p / w})");
-                            else
-                                owner[p] = region.id;
-                            pixels++;
-                        }
+                        Problem($"region {region.id} has the span {span.start}..{span.end} outside its box {b}");
+                        continue;
+                    }
+                    for (var m = span.start; m <= span.end; m++)
+                    {
+                        var p = span.byX ? span.line + w * m : m + w * span.line;
+                        if (owner[p] >= 0)
+                            Problem($"regions {owner[p]} and {region.id} share the pixel ({p % w}, {p / w})");
+                        else
+                            owner[p] = region.id;
+                        pixels++;
                     }
                 }
                 smallestRegion = Math.Min(smallestRegion, pixels);

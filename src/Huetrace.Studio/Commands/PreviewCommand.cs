@@ -34,18 +34,15 @@ public static class PreviewCommand
         foreach (var region in data.colorRegions.SelectMany(c => c.regions))
         {
             var c = data.colors[region.colorIndex].ToColor32();
-            for (var i = 0; i < region.pixelsInRegion.Count; i++)
+            foreach (var span in region.Spans())
             {
-                foreach (var span in region.pixelsInRegion[i])
+                for (var m = span.start; m <= span.end; m++)
                 {
-                    for (var m = span.start; m <= span.end; m++)
-                    {
-                        var p = region.pixelsByX ? region.LineBase + i + w * m : m + w * (region.LineBase + i);
-                        image[p * 4] = c.r;
-                        image[p * 4 + 1] = c.g;
-                        image[p * 4 + 2] = c.b;
-                        image[p * 4 + 3] = 255;
-                    }
+                    var p = span.byX ? span.line + w * m : m + w * span.line;
+                    image[p * 4] = c.r;
+                    image[p * 4 + 1] = c.g;
+                    image[p * 4 + 2] = c.b;
+                    image[p * 4 + 3] = 255;
                 }
             }
         }

@@ -68,28 +68,11 @@ public sealed partial class GameManager
         {
             foreach (var region in colorRegion.regions)
             {
-                if (IsPixelInRegion(region, x, y))
+                if (region.Contains(x, y))
                     return region;
             }
         }
         return null;
-    }
-
-    private static bool IsPixelInRegion(Region region, int x, int y)
-    {
-        var b = region.bounds;
-        if (x < b.minX || x > b.maxX || y < b.minY || y > b.maxY)
-            return false;
-        var (line, v) = region.pixelsByX ? (x - b.minX, y) : (y - b.minY, x);
-        var lines = region.pixelsInRegion;
-        if (line >= lines.Count)
-            return false;
-        foreach (var span in lines[line])
-        {
-            if (span.start <= v && v <= span.end)
-                return true;
-        }
-        return false;
     }
 
     /// <summary>Fills the region's pixels of the coloured layer with its palette colour and uploads the layer.</summary>
@@ -108,30 +91,13 @@ public sealed partial class GameManager
         int width = texture.Width;
         // Painting keeps to the region's bounds and the layer: a damaged level file can neither write outside the
         // layer, wrap into the next row, nor paint pixels that a tap there would not find in the region.
-        var b = region.bounds;
-        int x0 = Math.Max(b.minX, 0), y0 = Math.Max(b.minY, 0);
-        int x1 = Math.Min(b.maxX, width - 1), y1 = Math.Min(b.maxY, texture.Height - 1);
-        if (x1 < x0 || y1 < y0)
+        var spans = region.Spans(new RegionBounds(0, 0, width - 1, texture.Height - 1));
+        var part = spans.Box;
+        if (part.IsEmpty)
             return;
-        var (lineFrom, lineTo, vFrom, vTo) = region.pixelsByX ? (x0, x1, y0, y1) : (y0, y1, x0, x1);
-        var lineBase = region.pixelsByX ? b.minX : b.minY;
-        var lines = region.pixelsInRegion;
-        for (var c = lineFrom; c <= lineTo && c - lineBase < lines.Count; c++)
-        {
-            foreach (var span in lines[c - lineBase])
-            {
-                int from = Math.Max(span.start, vFrom), to = Math.Min(span.end, vTo);
-                if (!region.pixelsByX)
-                {
-                    if (from <= to)
-                        pixels.Slice(from + width * c, to - from + 1).Fill(packed);
-                    continue;
-                }
-                for (var v = from; v <= to; v++)
-                    pixels[c + width * v] = packed;
-            }
-        }
-        texture.MarkChanged(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
+        foreach (var span in spans)
+            span.Fill(pixels, width, packed);
+        texture.MarkChanged(part.x, part.y, part.width, part.height);
         texture.Apply();
     }
 }

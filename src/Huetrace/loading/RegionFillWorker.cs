@@ -78,31 +78,21 @@ public abstract class RegionFillWorker(LevelFileData levelFileData) : Worker
     /// </summary>
     protected bool FillRegion<TPainter>(Region r, ref TPainter painter) where TPainter : struct, ISpanPainter
     {
-        var lines = r.pixelsInRegion;
-        var lineBase = r.pixelsByX ? r.bounds.minX : r.bounds.minY;
         var (lineLimit, spanLimit) = r.pixelsByX ? (ImageWidth, ImageHeight) : (ImageHeight, ImageWidth);
-        for (var i = 0; i < lines.Count; i++)
+        foreach (var span in r.Spans())
         {
-            var values = lines[i].Values;
-            if (values.IsEmpty)
+            if ((uint)span.line >= (uint)lineLimit)
+                throw OutsideThePicture(r, span.line, span.start, span.end);
+            if (Stopping)
+                return false;
+            if (span.start > span.end)
                 continue;
-            var line = lineBase + i;
-            if ((uint)line >= (uint)lineLimit)
-                throw OutsideThePicture(r, line, values[0], values[1]);
-            for (var k = 0; k < values.Length; k += 2)
-            {
-                if (Stopping)
-                    return false;
-                int start = values[k], end = values[k + 1];
-                if (start > end)
-                    continue;
-                if (start < 0 || end >= spanLimit)
-                    throw OutsideThePicture(r, line, start, end);
-                if (r.pixelsByX)
-                    painter.PaintColumn(line, start, end);
-                else
-                    painter.PaintRow(line, start, end);
-            }
+            if (span.start < 0 || span.end >= spanLimit)
+                throw OutsideThePicture(r, span.line, span.start, span.end);
+            if (r.pixelsByX)
+                painter.PaintColumn(span.line, span.start, span.end);
+            else
+                painter.PaintRow(span.line, span.start, span.end);
         }
         return true;
     }

@@ -11,15 +11,11 @@ public struct Rgba32Painter(byte[] imageBytes, int width) : ISpanPainter
 
     public void BeginRegion(Region region, Color color) => packed = Pack(color);
 
-    public readonly void PaintRow(int y, int x0, int x1) =>
-        MemoryMarshal.Cast<byte, uint>(imageBytes.AsSpan()).Slice(y * width + x0, x1 - x0 + 1).Fill(packed);
+    public readonly void PaintRow(int y, int x0, int x1) => Paint(new RegionSpan(y, x0, x1, byX: false));
 
-    public readonly void PaintColumn(int x, int y0, int y1)
-    {
-        var pixels = MemoryMarshal.Cast<byte, uint>(imageBytes.AsSpan());
-        for (int y = y0, i = y0 * width + x; y <= y1; y++, i += width)
-            pixels[i] = packed;
-    }
+    public readonly void PaintColumn(int x, int y0, int y1) => Paint(new RegionSpan(x, y0, y1, byX: true));
+
+    private readonly void Paint(RegionSpan span) => span.Fill(MemoryMarshal.Cast<byte, uint>(imageBytes.AsSpan()), width, packed);
 
     /// <summary>The colour's four bytes as one value, in memory order R, G, B, A.</summary>
     public static uint Pack(Color c)
