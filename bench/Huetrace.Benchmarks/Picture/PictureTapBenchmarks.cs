@@ -6,11 +6,12 @@ using Kestrune.Engine;
 namespace Kestrune.Huetrace.Benchmarks.Picture;
 
 /// <summary>
-/// A tap on a 2048 × 2048 picture of 2,000 regions: the pixel found in a region, its colour checked, the region
-/// painted into the coloured layer and cleared from the highlight (and, in the second figure, the frame that
-/// follows, with the labels rebuilt); and picking another palette colour, which builds that colour's highlight
-/// (by itself, and from a tap on the palette strip's item).
-/// Each iteration starts from an uncoloured picture and taps regions of the selected colour one after another.
+/// A tap on a 2048 × 2048 (and 4096 × 4096) picture of 2,000 regions: the pixel found in a region, its colour
+/// checked, the region painted into the coloured layer and cleared from the highlight (and, in the second figure,
+/// the frame that follows, with the labels rebuilt); and picking another palette colour, which rewrites the
+/// highlight (by itself, with the frame that follows, and from a tap on the palette strip's item). The floor is a
+/// frame in which nothing changed. Each iteration starts from an uncoloured picture and taps regions of the
+/// selected colour one after another.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(TapsPerIteration)]
@@ -30,10 +31,13 @@ public class PictureTapBenchmarks
     private int nextColor;
     private ColorList palette = null!;
 
+    [Params(2048, 4096)]
+    public int Size { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
-        var picture = new SyntheticPicture();
+        var picture = new SyntheticPicture(Size);
         dataDir = Directory.CreateTempSubdirectory("huetrace-bench-").FullName;
         host = new HeadlessHost(new HostOptions { DataDir = dataDir, ScreenWidth = 1280, ScreenHeight = 720 });
         var scene = host.Scene;
@@ -107,6 +111,18 @@ public class PictureTapBenchmarks
         area.SetSelectedRegion(nextColor);
         return area.CurrentRegionTexture;
     }
+
+    [Benchmark]
+    public Texture2D? SelectColorAndFrame()
+    {
+        var texture = SelectColor();
+        host.Step();
+        return texture;
+    }
+
+    /// <summary>The floor: a frame of the same screen in which nothing changed.</summary>
+    [Benchmark]
+    public void IdleFrame() => host.Step();
 
     /// <summary>A palette item tapped: the strip moves its mark and the picture builds that colour's highlight.</summary>
     [Benchmark]

@@ -12,22 +12,8 @@ public sealed partial class ColorNumbersText
     /// <param name="digitsOfNumber">The digits, least significant first, as <see cref="GetDigits"/> gives them.</param>
     public void AddNumberVertices(Region region, List<int> digitsOfNumber, ReadOnlySpan<UIVertex> glyphs, UIMesh result)
     {
-        var size = MathF.Min(maxNumberSize, MathF.Max(minNumberSize, region.numberSize));
-        if (size < minSizeToShow || digitsOfNumber.Count == 0)
+        if (BoundedSize(region) < minSizeToShow || !Measure(region, digitsOfNumber, glyphs, out var scale, out var blockWidth, out _))
             return;
-        var textWidth = letterSpacing * (digitsOfNumber.Count - 1);
-        var textHeight = 0f;
-        foreach (var d in digitsOfNumber)
-        {
-            textWidth += GlyphWidth(glyphs, d);
-            textHeight = MathF.Max(textHeight, GlyphHeight(glyphs, d));
-        }
-        var blockWidth = textWidth + 2 * padding;
-        var longerSide = MathF.Max(blockWidth, textHeight + 2 * padding);
-        // Only a negative padding can make the block empty or inside out; such a label has no sensible size.
-        if (!(longerSide > 0))
-            return;
-        var scale = size / longerSide;
         var x = region.numberX - blockWidth * scale / 2 + padding * scale;
         result.Reserve(digitsOfNumber.Count * VerticesPerGlyph);
         for (var i = digitsOfNumber.Count - 1; i >= 0; i--)
@@ -48,6 +34,56 @@ public sealed partial class ColorNumbersText
             result.Add(Moved(glyphs[first + 5], left, top));
             x = right + scale * letterSpacing;
         }
+    }
+
+    private float BoundedSize(Region region) => MathF.Min(maxNumberSize, MathF.Max(minNumberSize, region.numberSize));
+
+    /// <summary>
+    /// The scale from glyph units to picture pixels that makes the padded block's longer side the bounded size, the
+    /// block's width and the tallest digit's height in glyph units; false for a label with no sensible size.
+    /// </summary>
+    private bool Measure(Region region, List<int> digitsOfNumber, ReadOnlySpan<UIVertex> glyphs, out float scale, out float blockWidth, out float textHeight)
+    {
+        scale = blockWidth = textHeight = 0;
+        if (digitsOfNumber.Count == 0)
+            return false;
+        var textWidth = letterSpacing * (digitsOfNumber.Count - 1);
+        foreach (var d in digitsOfNumber)
+        {
+            textWidth += GlyphWidth(glyphs, d);
+            textHeight = MathF.Max(textHeight, GlyphHeight(glyphs, d));
+        }
+        blockWidth = textWidth + 2 * padding;
+        var longerSide = MathF.Max(blockWidth, textHeight + 2 * padding);
+        // Only a negative padding can make the block empty or inside out; such a label has no sensible size.
+        if (!(longerSide > 0))
+            return false;
+        scale = BoundedSize(region) / longerSide;
+        return true;
+    }
+
+    /// <summary>
+    /// The height, in picture pixels, of the lowest digit of any label of the level, coloured or not: what the zoom
+    /// must enlarge for every number to be readable. 0 when there are no labels or no digit glyphs.
+    /// </summary>
+    public float SmallestLabelHeight()
+    {
+        var file = levelData?.LevelFileData;
+        if (file == null || !HasDigitGlyphs())
+            return 0;
+        var smallest = float.MaxValue;
+        foreach (var colorRegion in file.colorRegions)
+        {
+            foreach (var region in colorRegion.regions)
+            {
+                GetDigits(region.colorIndex + 1, digits);
+                if (!Measure(region, digits, digitGlyphs, out var scale, out _, out _))
+                    continue;
+                foreach (var d in digits)
+                    smallest = MathF.Min(smallest, scale * GlyphHeight(digitGlyphs, d));
+            }
+        }
+        return smallest == float.MaxValue ? 0 : smallest;
     }
 
     // Each extent carries + 1 on purpose: the label sizes of the shipped pictures were chosen against this measure.

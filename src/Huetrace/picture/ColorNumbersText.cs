@@ -24,6 +24,7 @@ public sealed partial class ColorNumbersText : Text
     private float minSizeToShow;
     private bool reportedShortGlyphs;
     private bool reportedUnloadedLevel;
+    private bool glyphsKept;
 
     /// <summary>The level whose numbers are drawn; none draws the component's own text unchanged.</summary>
     public LevelData? LevelData { get => levelData; set => Set(ref levelData, value); }
@@ -88,6 +89,7 @@ public sealed partial class ColorNumbersText : Text
         }
         reportedShortGlyphs = false;
         target.Vertices[..digitGlyphs.Length].CopyTo(digitGlyphs);
+        glyphsKept = true;
         target.Clear();
         var colored = levelData.LevelSaveData.coloredRegions;
         foreach (var colorRegion in file.colorRegions)
@@ -119,6 +121,14 @@ public sealed partial class ColorNumbersText : Text
             rest /= 10;
         }
         while (rest > 0);
+    }
+
+    /// <summary>Lays out the digit row, unless it already was, and answers whether its ten glyphs are kept.</summary>
+    private bool HasDigitGlyphs()
+    {
+        if (!glyphsKept)
+            GetMesh(CanvasScale);
+        return glyphsKept;
     }
 
     private void Set<T>(ref T field, T value)

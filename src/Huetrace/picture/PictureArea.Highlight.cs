@@ -1,15 +1,17 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Kestrune.Engine;
 
 namespace Kestrune.Huetrace;
 
 public sealed partial class PictureArea
 {
-    private static readonly uint Opaque = 0xFFFFFFFFu;
+    private const uint Opaque = 0xFFFFFFFFu;
 
     private ColorRegion? highlightedColor;
 
-    // Which regions of the highlighted colour are still white in the texture: a tap clears only the one it coloured.
+    // Which regions of the highlighted colour are white in the texture: picking another colour or colouring a region
+    // clears just those, so a change costs the pixels of the regions it touches, never a new picture-sized buffer.
     private bool[] highlightedRegions = [];
 
     /// <summary>Replaces the highlight with the uncoloured regions of one palette colour.</summary>
@@ -22,101 +24,114 @@ public sealed partial class PictureArea
         if ((uint)colorIndex >= (uint)file.colorRegions.Count)
             throw new ArgumentOutOfRangeException(nameof(colorIndex), colorIndex,
                 $"[PictureArea] Colour {colorIndex} is not in the palette of {level.Id} ({file.colorRegions.Count} colours); pass an index of the level's palette.");
+        var texture = HighlightTextureFor(file);
+        if (texture == null)
+            return;
         var colorRegion = file.colorRegions[colorIndex];
-        currentRegionTexture?.Destroy();
-        currentRegionTexture = CreateRegionTexture(colorRegion, level.LevelSaveData.coloredRegions, ref highlightedRegions);
-        highlightedColor = currentRegionTexture == null ? null : colorRegion;
-        regionImage.Texture = currentRegionTexture;
-        var rect = regionImage.RectTransform;
-        rect.AnchoredPosition = new Vector2(colorRegion.bounds.minX, colorRegion.bounds.minY);
-        rect.SizeDelta = new Vector2(Math.Max(0, colorRegion.Width), Math.Max(0, colorRegion.Height));
+        ClearHighlight(texture, onlyColored: null);
+        DrawHighlight(texture, colorRegion, level.LevelSaveData.coloredRegions);
+        texture.Apply();
+        regionImage.Texture = texture;
+        PlaceHighlight(colorRegion, file);
     }
 
-    /// <summary>
-    /// The highlight texture of a colour: its joint bounds, white on every pixel of an uncoloured region, transparent
-    /// elsewhere; none when the bounds are empty. Marks in <paramref name="highlighted"/> which regions were drawn.
-    /// </summary>
-    public static Texture2D? CreateRegionTexture(ColorRegion colorRegion, HashSet<int> coloredRegions, ref bool[] highlighted)
+    /// <summary>The level's highlight texture, made when the level has none yet (or one of another size).</summary>
+    private Texture2D? HighlightTextureFor(LevelFileData file)
+    {
+        var texture = currentRegionTexture;
+        if (texture != null && !texture.IsDestroyed && texture.Width == file.imageWidth && texture.Height == file.imageHeight)
+            return texture;
+        ReleaseHighlight();
+        if (file.imageWidth <= 0 || file.imageHeight <= 0)
+            return null;
+        currentRegionTexture = new Texture2D(file.imageWidth, file.imageHeight)
+        {
+            Name = "region_highlight",
+            FilterMode = FilterMode.Point,
+            WrapMode = WrapMode.Clamp,
+        };
+        return currentRegionTexture;
+    }
+
+    private void ReleaseHighlight()
+    {
+        currentRegionTexture?.Destroy();
+        currentRegionTexture = null;
+        highlightedColor = null;
+        Array.Clear(highlightedRegions);
+    }
+
+    private void DrawHighlight(Texture2D texture, ColorRegion colorRegion, HashSet<int> coloredRegions)
     {
         var regions = colorRegion.regions;
-        if (highlighted.Length < regions.Count)
-            highlighted = new bool[regions.Count];
-        Array.Clear(highlighted);
-        int width = colorRegion.Width, height = colorRegion.Height;
-        if (width <= 0 || height <= 0)
-            return null;
-        var bytes = new byte[checked(width * height * 4)];
-        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bytes.AsSpan());
+        if (highlightedRegions.Length < regions.Count)
+            highlightedRegions = new bool[regions.Count];
+        Array.Clear(highlightedRegions);
+        highlightedColor = colorRegion;
         for (var i = 0; i < regions.Count; i++)
         {
             if (coloredRegions.Contains(regions[i].id))
                 continue;
-            WriteRegionPixels(regions[i], colorRegion.bounds, pixels, Opaque);
-            highlighted[i] = true;
+            WriteRegionPixels(texture, regions[i], Opaque);
+            highlightedRegions[i] = true;
         }
-        var texture = Texture2D.FromRawData(width, height, bytes);
-        texture.Name = "region_highlight_" + colorRegion.colorIndex;
-        texture.FilterMode = FilterMode.Point;
-        texture.WrapMode = WrapMode.Clamp;
-        texture.Apply();
-        return texture;
+    }
+
+    /// <summary>Clears the highlighted regions, or only those now coloured; answers whether any was cleared.</summary>
+    private bool ClearHighlight(Texture2D texture, HashSet<int>? onlyColored)
+    {
+        var colorRegion = highlightedColor;
+        if (colorRegion == null)
+            return false;
+        var regions = colorRegion.regions;
+        var cleared = false;
+        for (var i = 0; i < regions.Count && i < highlightedRegions.Length; i++)
+        {
+            if (!highlightedRegions[i] || (onlyColored != null && !onlyColored.Contains(regions[i].id)))
+                continue;
+            WriteRegionPixels(texture, regions[i], 0);
+            highlightedRegions[i] = false;
+            cleared = true;
+        }
+        return cleared;
     }
 
     /// <summary>
-    /// Writes one region's spans into a buffer laid over the colour's bounds and answers the part of the buffer it
-    /// covers. Spans are cut to the region's bounds and the buffer's, so a damaged level file can neither write
-    /// outside the buffer, wrap into the next row, nor mark pixels that a tap there would not find in the region.
+    /// Writes one region's pixels and marks the part of the texture they lie in, so that only that part is uploaded.
+    /// Spans are cut to the region's bounds and the picture, so a damaged level file can neither write outside the
+    /// texture, wrap into the next row, nor mark pixels that a tap there would not find in the region.
     /// </summary>
-    private static RectInt WriteRegionPixels(Region region, RegionBounds box, Span<uint> pixels, uint value)
+    private static void WriteRegionPixels(Texture2D texture, Region region, uint value)
     {
-        var width = box.maxX - box.minX + 1;
-        var b = region.bounds;
-        int x0 = Math.Max(b.minX, box.minX), y0 = Math.Max(b.minY, box.minY);
-        int x1 = Math.Min(b.maxX, box.maxX), y1 = Math.Min(b.maxY, box.maxY);
-        if (x1 < x0 || y1 < y0)
-            return default;
-        var lines = region.pixelsInRegion;
-        var lineBase = region.pixelsByX ? b.minX : b.minY;
-        var (lineFrom, lineTo, vFrom, vTo) = region.pixelsByX ? (x0, x1, y0, y1) : (y0, y1, x0, x1);
-        for (var c = lineFrom; c <= lineTo && c - lineBase < lines.Count; c++)
-        {
-            foreach (var span in lines[c - lineBase])
-            {
-                int from = Math.Max(span.start, vFrom), to = Math.Min(span.end, vTo);
-                if (region.pixelsByX)
-                {
-                    for (var y = from; y <= to; y++)
-                        pixels[(y - box.minY) * width + (c - box.minX)] = value;
-                }
-                else if (from <= to)
-                {
-                    pixels.Slice((c - box.minY) * width + (from - box.minX), to - from + 1).Fill(value);
-                }
-            }
-        }
-        return new RectInt(x0 - box.minX, y0 - box.minY, x1 - x0 + 1, y1 - y0 + 1);
+        var spans = region.Spans(new RegionBounds(0, 0, texture.Width - 1, texture.Height - 1));
+        var part = spans.Box;
+        if (part.IsEmpty)
+            return;
+        var pixels = MemoryMarshal.Cast<byte, uint>(texture.RawData);
+        foreach (var span in spans)
+            span.Fill(pixels, texture.Width, value);
+        texture.MarkChanged(part.x, part.y, part.width, part.height);
+    }
+
+    /// <summary>The region image covers only the colour's bounds, showing that part of the texture.</summary>
+    private void PlaceHighlight(ColorRegion colorRegion, LevelFileData file)
+    {
+        var b = colorRegion.bounds;
+        int w = Math.Max(0, colorRegion.Width), h = Math.Max(0, colorRegion.Height);
+        var rect = regionImage!.RectTransform;
+        rect.AnchoredPosition = new Vector2(b.minX, b.minY);
+        rect.SizeDelta = new Vector2(w, h);
+        regionImage.UvRect = new Rect((float)b.minX / file.imageWidth, (float)b.minY / file.imageHeight, (float)w / file.imageWidth, (float)h / file.imageHeight);
     }
 
     private void ClearColoredFromHighlight()
     {
         var texture = currentRegionTexture;
-        var colorRegion = highlightedColor;
         var level = GameManager.Instance?.ActiveLevelData;
-        if (texture == null || texture.IsDestroyed || colorRegion == null || level == null)
+        if (texture == null || texture.IsDestroyed || level == null)
             return;
         var colored = level.LevelSaveData.coloredRegions;
-        var regions = colorRegion.regions;
-        var changed = false;
-        for (var i = 0; i < regions.Count && i < highlightedRegions.Length; i++)
-        {
-            if (!highlightedRegions[i] || !colored.Contains(regions[i].id))
-                continue;
-            var part = WriteRegionPixels(regions[i], colorRegion.bounds, System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(texture.RawData), 0);
-            texture.MarkChanged(part.x, part.y, part.width, part.height);
-            highlightedRegions[i] = false;
-            changed = true;
-        }
-        if (changed)
+        if (ClearHighlight(texture, colored))
             texture.Apply();
     }
 }

@@ -14,27 +14,75 @@ public sealed partial class PictureArea
         if (level == null || file == null || pictureContainer == null)
             return;
         var area = ScrollArea;
+        area.Enabled = true;
+        lineImage!.Texture = level.LineTexture;
+        coloredImage!.Texture = level.ColoredTexture;
+        colorNumbersText!.LevelData = level;
+        Fit(file);
+        area.CurrentZoom = 1f;
+        SetSelectedRegion(selectedColorIndex);
+        UpdateNumberSizeToShow();
+        colorNumbersText.Enabled = true;
+        pictureContainer.SceneObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// Scales the picture to fit inside the content less the edge padding (never above full size), keeps the scroll
+    /// area's pan to the picture, and sets the largest zoom for this fit.
+    /// </summary>
+    private void Fit(LevelFileData file)
+    {
+        var area = ScrollArea;
         var content = area.Content.Rect;
-        var container = pictureContainer;
+        var container = pictureContainer!;
+        var fit = MathF.Min(1f, MathF.Min((content.width - 2 * edgePadding) / file.imageWidth, (content.height - 2 * edgePadding) / file.imageHeight));
         container.AnchoredPosition = Vector2.Zero;
-        container.LocalScale = Vector3.One;
-        container.SizeDelta = new Vector2(content.width - 2 * edgePadding, content.height - 2 * edgePadding);
-        var fit = MathF.Min(1f, MathF.Min(container.SizeDelta.X / file.imageWidth, container.SizeDelta.Y / file.imageHeight));
         container.SizeDelta = new Vector2(file.imageWidth, file.imageHeight);
         container.LocalScale = new Vector3(fit, fit, 1f);
-        area.Enabled = true;
-        area.CurrentZoom = 1f;
+        fittedContent = content.size;
+        fittedScreenScale = ScreenScale;
+        var (w, h) = (file.imageWidth * fit, file.imageHeight * fit);
+        area.CoveredRect = new Rect(-w / 2, -h / 2, w, h);
         // Also for a picture that fits at full size: the limit of the previous picture must not stay behind, and
         // the largest zoom is never below the smallest.
         if (fit > 0)
-            area.MaxZoom = MathF.Max(area.MinZoom, 1f / fit + maxScale);
-        lineImage!.Texture = level.LineTexture;
-        coloredImage!.Texture = level.ColoredTexture;
-        SetSelectedRegion(selectedColorIndex);
-        colorNumbersText!.LevelData = level;
+            area.MaxZoom = MathF.Max(area.MinZoom, MathF.Max(1f / fit + maxScale, LabelZoom(fit)));
+    }
+
+    /// <summary>The zoom at which the lowest label of the picture is <see cref="minLabelPixels"/> screen pixels tall.</summary>
+    private float LabelZoom(float fit)
+    {
+        var height = colorNumbersText?.SmallestLabelHeight() ?? 0;
+        return height > 0 && minLabelPixels > 0 ? minLabelPixels / (height * fit * ScreenScale) : 0;
+    }
+
+    /// <summary>Screen pixels per unit of the scroll area (the canvas scale, for a canvas drawn onto the screen).</summary>
+    private float ScreenScale => ScrollArea.Content.ParentRectTransform?.LossyScale.X ?? 1f;
+
+    /// <summary>
+    /// After the window (or the area) changed size, fits the picture again and puts the picture point that was at
+    /// the centre of the view back there, at the same zoom as far as the new limits allow.
+    /// </summary>
+    private void RefitAfterResize()
+    {
+        var file = GameManager.Instance?.ActiveLevelData?.LevelFileData;
+        var container = pictureContainer;
+        if (file == null || container == null || !container.SceneObject.ActiveSelf)
+            return;
+        var area = ScrollArea;
+        var content = area.Content;
+        if (content.Rect.size == fittedContent && ScreenScale == fittedScreenScale)
+            return;
+        var (fit, zoom) = (container.LocalScale.X, area.CurrentZoom);
+        // The content's anchored position is minus the centred picture point, in the area's units.
+        var focus = fit * zoom != 0 ? -content.AnchoredPosition / (fit * zoom) : Vector2.Zero;
+        Fit(file);
+        fit = container.LocalScale.X;
+        zoom = Math.Clamp(zoom, area.MinZoom, area.MaxZoom);
+        area.CurrentZoom = zoom;
+        content.AnchoredPosition = -focus * fit * zoom;
+        area.ClampContentToBounds();
         UpdateNumberSizeToShow();
-        colorNumbersText.Enabled = true;
-        container.SceneObject.SetActive(true);
     }
 
     /// <summary>Empties the layers and hides the picture; touch is unlocked and the view reset.</summary>
@@ -46,12 +94,14 @@ public sealed partial class PictureArea
             coloredImage.Texture = null;
         if (regionImage != null)
             regionImage.Texture = null;
-        highlightedColor = null;
+        // The highlight is as large as the picture: it goes with the level instead of waiting for the next one.
+        ReleaseHighlight();
         if (colorNumbersText != null)
             colorNumbersText.Enabled = false;
         var area = ScrollArea;
         area.DisableTouch = false;
         area.ResetObj();
+        area.CoveredRect = null;
         pictureContainer?.SceneObject.SetActive(false);
     }
 

@@ -36,6 +36,9 @@ public sealed partial class PictureArea : Component
     /// <summary>Fraction of the zoom range, counted down from the top, above which every label is shown.</summary>
     public float numberEndAppearing;
 
+    /// <summary>Screen pixels every label of the picture can reach in height at the largest zoom.</summary>
+    public float minLabelPixels = 14f;
+
     private const int NumberFontSize = 300;
 
     private RectTransform? pictureContainer;
@@ -45,6 +48,9 @@ public sealed partial class PictureArea : Component
     private Texture2D? currentRegionTexture;
     private ColorNumbersText? colorNumbersText;
     private UICamera? canvasCamera;
+    private Vector2 fittedContent;
+    private float fittedScreenScale;
+    private Scene? layoutScene;
 
     /// <summary>Receives the picture pixel (x, y) under a click, origin at the bottom-left.</summary>
     public Action<int, int>? OnPixelClicked { get; set; }
@@ -59,7 +65,10 @@ public sealed partial class PictureArea : Component
 
     public ColorNumbersText? ColorNumbers => colorNumbersText;
 
-    /// <summary>The highlight now shown; the picture area made it and destroys it when it makes the next.</summary>
+    /// <summary>
+    /// The highlight of the level shown, as large as the picture: white on the selected colour's uncoloured pixels.
+    /// Made once per level and rewritten in place when another colour is picked.
+    /// </summary>
     public Texture2D? CurrentRegionTexture => currentRegionTexture;
 
     private PictureScrollArea ScrollArea => pictureScrollArea ?? throw new InvalidOperationException(
@@ -77,6 +86,10 @@ public sealed partial class PictureArea : Component
         CreateLayers();
         ScrollArea.OnClick += OnScrollAreaClicked;
         ScrollArea.OnZoom += OnScrollAreaZoomed;
+        // After the layout pass, so that a resized window is refitted before the frame that shows it is drawn.
+        layoutScene = Scene;
+        if (layoutScene != null)
+            layoutScene.LayoutPhase += RefitAfterResize;
     }
 
     private void CreateLayers()
@@ -86,27 +99,23 @@ public sealed partial class PictureArea : Component
         pictureContainer = container;
         if (borderSize > 0)
         {
-            container.Add<Image>(i =>
+            container.Add<PictureBacking>(b =>
             {
-                i.Color = Color.White;
-                i.RaycastTarget = false;
-            });
-            container.Add<Outline>(o =>
-            {
-                o.EffectColor = borderColor;
-                o.EffectDistance = new Vector2(borderSize, borderSize);
-                o.UseGraphicAlpha = false;
+                b.Color = Color.White;
+                b.BorderSize = borderSize;
+                b.BorderColor = borderColor;
+                b.RaycastTarget = false;
             });
         }
         lineImage = Layer(container, "line_image");
         coloredImage = Layer(container, "colored_image");
         var region = container.CreateElement("region_image");
         regionImage = region.Add<RawImage>(r => r.RaycastTarget = false);
-        region.Add<Mask>(m => m.ShowMaskGraphic = true);
-        region.CreateElement("region_bkg_image").Fill().Add<Image>(i =>
+        // The pattern is opaque, so the white of the highlight itself would only be drawn over.
+        region.Add<Mask>(m => m.ShowMaskGraphic = regionBkgSprite == null);
+        region.CreateElement("region_bkg_image").Fill().Add<ScreenTiledImage>(i =>
         {
-            i.Sprite = regionBkgSprite;
-            i.Type = ImageType.Tiled;
+            i.Texture = regionBkgSprite?.Texture;
             i.RaycastTarget = false;
         });
         var numbers = container.CreateElement("color_numbers_text").Fill();
@@ -135,8 +144,9 @@ public sealed partial class PictureArea : Component
 
     protected override void OnDestroy()
     {
-        currentRegionTexture?.Destroy();
-        currentRegionTexture = null;
+        ReleaseHighlight();
+        if (layoutScene != null)
+            layoutScene.LayoutPhase -= RefitAfterResize;
         if (pictureScrollArea != null)
         {
             pictureScrollArea.OnClick -= OnScrollAreaClicked;

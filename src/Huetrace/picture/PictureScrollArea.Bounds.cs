@@ -46,47 +46,37 @@ public sealed partial class PictureScrollArea
     // The lower limit wins when the two limits cross, so a picture is never zoomed out of covering the area.
     private float ClampZoom(float z) => MathF.Max(minZoom, MathF.Min(z, maxZoom));
 
-    /// <summary>Pushes the content back so that no edge of it comes inside the area.</summary>
-    private void ClampContentToBounds()
+    /// <summary>Pushes the content back so that the covered part keeps covering the area, or centred where smaller.</summary>
+    public void ClampContentToBounds()
     {
         var c = Content;
         var p = c.AnchoredPosition;
-        var size = c.Rect.size;
-        var hw = size.X * c.LocalScale.X / 2f;
-        var hh = size.Y * c.LocalScale.Y / 2f;
-        var area = RectT.Rect.size;
-        var (aw, ah) = (area.X / 2f, area.Y / 2f);
-        var left = p.X - hw;
-        var right = p.X + hw;
-        var top = p.Y + hh;
-        var bottom = p.Y - hh;
-        var corrected = false;
-        // Content narrower than the area can't cover it; it is held centred on that axis instead of being flipped
-        // from one side to the other by the two opposite corrections.
-        if (hw < aw)
-            corrected |= SetAxis(ref p.X, 0f);
-        else if (left > -aw)
-            corrected |= SetAxis(ref p.X, p.X - (aw + left));
-        else if (right < aw)
-            corrected |= SetAxis(ref p.X, p.X + (aw - right));
-        if (hh < ah)
-            corrected |= SetAxis(ref p.Y, 0f);
-        else if (top < ah)
-            corrected |= SetAxis(ref p.Y, p.Y - (top - ah));
-        else if (bottom > -ah)
-            corrected |= SetAxis(ref p.Y, p.Y - (ah + bottom));
-        if (!corrected)
+        var clamped = ClampPosition(p, CoveredRect ?? c.Rect, c.LocalScale.X, RectT.Rect.size);
+        if (clamped == p)
             return;
-        c.AnchoredPosition = p;
+        c.AnchoredPosition = clamped;
         // The finger pushing against the edge keeps no lag: moving it back moves the content at once.
         RebaseGesture();
     }
 
-    private static bool SetAxis(ref float value, float to)
+    /// <summary>
+    /// The anchored position nearest to <paramref name="position"/> at which the covered rectangle (in the content's
+    /// units, around its pivot), scaled by <paramref name="zoom"/>, covers an area of <paramref name="areaSize"/>
+    /// centred on the anchor; on an axis where it is smaller than the area it is centred instead, since it can't
+    /// cover it and an edge pulled to one side would leave a gap on the other.
+    /// </summary>
+    public static Vector2 ClampPosition(Vector2 position, Rect covered, float zoom, Vector2 areaSize) => new(
+        ClampAxis(position.X, covered.xMin * zoom, covered.xMax * zoom, areaSize.X / 2f),
+        ClampAxis(position.Y, covered.yMin * zoom, covered.yMax * zoom, areaSize.Y / 2f));
+
+    private static float ClampAxis(float p, float min, float max, float half)
     {
-        if (value == to)
-            return false;
-        value = to;
-        return true;
+        if (max - min <= 2 * half)
+            return -(min + max) / 2f;
+        if (p + min > -half)
+            return -half - min;
+        if (p + max < half)
+            return half - max;
+        return p;
     }
 }

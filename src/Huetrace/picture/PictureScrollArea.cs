@@ -61,6 +61,12 @@ public sealed partial class PictureScrollArea : Component
     public RectTransform RectT => rectT ??= GetComponent<RectTransform>() ?? throw new InvalidOperationException(
         $"PictureScrollArea on \"{Name}\" needs a RectTransform on its object.");
 
+    /// <summary>
+    /// The part of the content, in its own units around its pivot, that is kept covering the area (or centred where
+    /// it is smaller); the whole content when not set. The picture area sets it to the picture.
+    /// </summary>
+    public Rect? CoveredRect { get; set; }
+
     public float MinZoom { get => minZoom; set => minZoom = value; }
 
     public float MaxZoom { get => maxZoom; set => maxZoom = value; }

@@ -70,7 +70,7 @@ public static partial class GameScene
             p.pictureScrollArea = scroll;
             p.edgePadding = 24;
             p.maxScale = 1.5f;
-            p.regionBkgSprite = Sprites.Circle(64);
+            p.regionBkgSprite = HatchPattern.Create(Color.FromHex("#D3D8E2"), period: 10, stripeWidth: 3);
             p.borderSize = 2;
             p.borderColor = Color.FromHex("#E7E1D8");
             p.numberTextFont = bold;

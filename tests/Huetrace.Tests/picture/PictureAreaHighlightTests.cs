@@ -8,16 +8,19 @@ namespace Kestrune.Huetrace.Tests.picture;
 public class PictureAreaHighlightTests
 {
     [Fact]
-    public void The_highlight_of_a_colour_is_white_on_its_uncoloured_regions_and_transparent_elsewhere_in_its_bounds()
+    public void The_highlight_is_as_large_as_the_picture_and_white_only_on_the_selected_colours_uncoloured_regions()
     {
         using var stage = new PictureStage();
         var texture = stage.Area.CurrentRegionTexture!;
-        // The joint bounds of colour 0: x 0..719, y 0..319.
-        Assert.Equal((720, 320), (texture.Width, texture.Height));
+        Assert.Equal((800, 400), (texture.Width, texture.Height));
         Assert.Equal(FilterMode.Point, texture.FilterMode);
         Assert.Equal(WrapMode.Clamp, texture.WrapMode);
         Assert.True(texture.Version > 0);
-        Assert.Same(texture, stage.Area.RegionImage!.Texture);
+        var image = stage.Area.RegionImage!;
+        Assert.Same(texture, image.Texture);
+        // The image lies over colour 0's bounds (x 0..719, y 0..319) and shows just that part of the texture.
+        Assert.Equal(new Vector2(720, 320), image.RectTransform.SizeDelta);
+        Assert.Equal(new Rect(0, 0, 0.9f, 0.8f), image.UvRect);
         Assert.True(stage.Highlighted(0, 0));
         Assert.True(stage.Highlighted(99, 49));
         Assert.False(stage.Highlighted(100, 49));
@@ -47,21 +50,28 @@ public class PictureAreaHighlightTests
     }
 
     [Fact]
-    public void A_new_selection_destroys_the_highlight_it_replaces()
+    public void Picking_another_colour_rewrites_the_same_texture_and_uploads_only_the_two_colours_bounds()
     {
         using var stage = new PictureStage();
-        var first = stage.Area.CurrentRegionTexture!;
+        var texture = stage.Area.CurrentRegionTexture!;
         stage.Area.SetSelectedRegion(2);
-        Assert.True(first.IsDestroyed);
-        var second = stage.Area.CurrentRegionTexture!;
-        Assert.Equal((200, 50), (second.Width, second.Height));
-        Assert.Equal(new Vector2(600, 350), stage.Area.RegionImage!.RectTransform.AnchoredPosition);
-        Assert.Equal(new Vector2(200, 50), stage.Area.RegionImage.RectTransform.SizeDelta);
-        // Clearing keeps the highlight alive until the next selection makes its own.
+        texture.TakePendingUpload();
+        stage.Area.SetSelectedRegion(1);
+        Assert.Same(texture, stage.Area.CurrentRegionTexture);
+        // Colour 2 (x 600..799, y 350..399) is cleared and colour 1 (x 300..499, y 100..249) drawn.
+        Assert.Equal(new RectInt(300, 100, 500, 300), texture.PendingUpload);
+        Assert.Equal(200 * 150, Opaque(texture));
+        Assert.True(stage.Highlighted(300, 100));
+        Assert.False(stage.Highlighted(600, 350));
+        Assert.Equal(new Vector2(300, 100), stage.Area.RegionImage!.RectTransform.AnchoredPosition);
+        Assert.Equal(new Vector2(200, 150), stage.Area.RegionImage.RectTransform.SizeDelta);
+        // The highlight goes with the level: clearing releases it, and the next level makes its own.
         stage.Area.Clear();
-        Assert.False(second.IsDestroyed);
+        Assert.True(texture.IsDestroyed);
+        Assert.Null(stage.Area.CurrentRegionTexture);
         stage.Area.Setup(0);
-        Assert.True(second.IsDestroyed);
+        Assert.NotSame(texture, stage.Area.CurrentRegionTexture);
+        Assert.Equal(100 * 50 + 20 * 300, Opaque(stage.Area.CurrentRegionTexture!));
     }
 
     [Fact]
@@ -98,16 +108,16 @@ public class PictureAreaHighlightTests
     }
 
     [Fact]
-    public void A_region_reaching_past_its_colours_bounds_is_cut_to_them_instead_of_wrapping_into_the_next_row()
+    public void A_damaged_span_reaching_past_its_regions_bounds_is_cut_to_them_instead_of_wrapping_into_the_next_row()
     {
         var file = Rectangles(100, 100, [Color.White], [new Box(10, 10, 20, 10)]);
-        // Damaged: the span runs 15 pixels past the colour's bounds (x 10..29) on row 10.
+        // Damaged: the span runs 15 pixels past the region's bounds (x 10..29) on row 10.
         file.colorRegions[0].regions[0].pixelsInRegion = RegionLines.FromLines([[new LineSpan(10, 44)]]);
         using var stage = new PictureStage(file);
         var texture = stage.Area.CurrentRegionTexture!;
-        Assert.Equal((20, 10), (texture.Width, texture.Height));
         Assert.Equal(20, Opaque(texture));
         Assert.True(stage.Highlighted(29, 10));
+        Assert.False(stage.Highlighted(30, 10));
         Assert.False(stage.Highlighted(10, 11));
     }
 

@@ -74,19 +74,23 @@ public class PictureAreaLayoutTests
     }
 
     [Fact]
-    public void The_picture_has_a_white_backing_with_an_outline_of_the_border_size_and_colour()
+    public void The_picture_has_a_white_backing_framed_once_by_a_border_of_its_size_and_colour()
     {
         var red = new Color(1, 0, 0);
         using var stage = new PictureStage(configure: a => { a.borderSize = 2; a.borderColor = red; });
-        var container = stage.Area.PictureContainer!.SceneObject;
-        Assert.Equal(Color.White, container.GetComponent<Image>()!.Color);
-        var outline = container.GetComponent<Outline>()!;
-        Assert.Equal(new Vector2(2, 2), outline.EffectDistance);
-        Assert.Equal(red, outline.EffectColor);
-        // Four shifted copies behind the backing: the border reaches 2 picture pixels (1 screen pixel) past it.
-        var mesh = container.GetComponent<Image>()!.GetMesh().ToArray();
-        Assert.Equal(new Color32(255, 0, 0, 255), mesh[0].color);
+        var backing = stage.Area.PictureContainer!.SceneObject.GetComponent<PictureBacking>()!;
+        Assert.Equal(Color.White, backing.Color);
+        var mesh = backing.GetMesh().ToArray();
+        // Four border strips and the backing: 2 picture pixels (1 screen pixel) past the 800 × 400 picture.
+        Assert.Equal(5 * 6, mesh.Length);
         Assert.Equal(-402, mesh.Min(v => v.position.X));
+        Assert.Equal(202, mesh.Max(v => v.position.Y));
+        Assert.All(mesh[..24], v => Assert.Equal(new Color32(255, 0, 0, 255), v.color));
+        // No pixel is covered twice: the parts' areas add up to the framed rectangle's.
+        var area = 0f;
+        for (var q = 0; q < mesh.Length; q += 6)
+            area += (mesh[q + 1].position.X - mesh[q].position.X) * (mesh[q].position.Y - mesh[q + 2].position.Y);
+        Assert.Equal(804f * 404f, area);
     }
 
     [Fact]
@@ -94,8 +98,7 @@ public class PictureAreaLayoutTests
     {
         using var stage = new PictureStage(configure: a => a.borderSize = 0);
         var container = stage.Area.PictureContainer!.SceneObject;
-        Assert.Null(container.GetComponent<Image>());
-        Assert.Null(container.GetComponent<Outline>());
+        Assert.Null(container.GetComponent<PictureBacking>());
     }
 
     [Fact]

@@ -73,15 +73,10 @@ internal sealed class PictureStage : IDisposable
         Host.Step();
     }
 
-    /// <summary>Whether a picture pixel is white in the highlight, read through the region image's placement.</summary>
+    /// <summary>Whether a picture pixel is white in the highlight (which is as large as the picture).</summary>
     public bool Highlighted(int x, int y)
     {
-        var texture = Area.CurrentRegionTexture!;
-        var origin = Area.RegionImage!.RectTransform.AnchoredPosition;
-        var (tx, ty) = (x - (int)origin.X, y - (int)origin.Y);
-        if (tx < 0 || ty < 0 || tx >= texture.Width || ty >= texture.Height)
-            return false;
-        var p = texture.GetPixel32(tx, ty);
+        var p = Area.CurrentRegionTexture!.GetPixel32(x, y);
         return (p.r, p.g, p.b, p.a) switch
         {
             (255, 255, 255, 255) => true,
