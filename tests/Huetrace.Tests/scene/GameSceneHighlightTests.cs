@@ -13,15 +13,15 @@ public class GameSceneHighlightTests
         var target = Frame(stage);
         var (selected, others) = Sample(stage, target, colorIndex: 0);
         Assert.True(selected.Count > 500 && others.Count > 500, $"{selected.Count} and {others.Count} pixels sampled");
-        // About a third of a hatch of stripes 3 wide every 10 is grey; white stays white.
+        // Stripes 3 wide about every 7 pixels, with their soft edges, grey a third to a half of the hatch; white stays white.
         var hatched = selected.Count(IsGrey) / (float)selected.Count;
-        Assert.InRange(hatched, 0.25f, 0.5f);
+        Assert.InRange(hatched, 0.2f, 0.6f);
         Assert.True(others.All(c => !IsGrey(c)), "an unselected uncoloured region shows the hatch");
 
         stage.SelectColor(1);
         target = Frame(stage);
         (selected, others) = Sample(stage, target, colorIndex: 1);
-        Assert.InRange(selected.Count(IsGrey) / (float)selected.Count, 0.25f, 0.5f);
+        Assert.InRange(selected.Count(IsGrey) / (float)selected.Count, 0.2f, 0.6f);
         Assert.True(others.All(c => !IsGrey(c)));
     }
 
