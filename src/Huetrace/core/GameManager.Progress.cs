@@ -56,6 +56,7 @@ public sealed partial class GameManager
 
     private void UnlockLevel(LevelData level)
     {
+        NotePurchase();
         unlockedLevels.Add(level.Id);
         level.LevelSaveData.isUnlocked = true;
         SendEvent(GameEventManager.LevelUnlockedEvent, [level]);

@@ -78,7 +78,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
         switch (action)
         {
             case "continue":
-                StartLevel(level);
+                StartLevel(level, continued: true);
                 break;
             case "delete":
                 DeleteLevelProgress(level);
@@ -101,7 +101,9 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
     }
 
     /// <summary>Cancels the previous level's load, requests this one's, shows the game screen and paces the ads.</summary>
-    public void StartLevel(LevelData level)
+    public void StartLevel(LevelData level) => StartLevel(level, continued: false);
+
+    private void StartLevel(LevelData level, bool continued)
     {
         if (isLevelLoading && ActiveLevelData != null)
         {
@@ -126,9 +128,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
             OnGameLoadFinished(level, true);
         }
         ScreenManager.Instance?.Show(GameScreenId);
-        numLevelsStarted++;
-        if (numLevelsStarted > numLevelsBetweenAds && AdsFacade.Find() is { } ads && ads.ShowInterstitialAd(null))
-            numLevelsStarted = 0;
+        PaceInterstitial(continued);
     }
 
     private void OnGameLoadFinished(LevelData level, bool success)

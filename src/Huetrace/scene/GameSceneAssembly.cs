@@ -60,6 +60,10 @@ public static class GameSceneAssembly
         {
             m.categories = CatalogueReader.Load();
             m.awardHints = true;
+            var ads = MobileAdsSettings.Instance;
+            m.numLevelsBetweenAds = ads.numLevelsBetweenAds;
+            m.adFreeStarts = ads.adFreeStarts;
+            m.adFreeSecondsAfterReward = ads.adFreeSecondsAfterReward;
         });
         return new Parts(main, game, screens, popups, manager);
     }

@@ -11,6 +11,9 @@ public sealed partial class MobileAdsManager
 
     public event AdCallback? OnInitialized;
 
+    /// <summary>The frame clock's time when the last rewarded video closed; none before the first.</summary>
+    public double? RewardAdClosedAt { get; private set; }
+
     public event AdCallback? OnBannerAdLoading;
     public event AdCallback? OnBannerAdLoaded;
     public event AdCallback? OnBannerAdFailedToLoad;
@@ -38,7 +41,11 @@ public sealed partial class MobileAdsManager
         if (kindHandlers[(int)kind] != handler)
             return;
         if (what == AdEvent.Closed)
+        {
+            if (kind == AdKind.Reward)
+                RewardAdClosedAt = Time.NowPrecise;
             CallClosedCallback(kind);
+        }
         if (what == AdEvent.FailedToLoad && retryLoadIfFailed)
             ScheduleRetry(kind);
         FacadeEvent(kind, what)?.Invoke();

@@ -25,6 +25,15 @@ public sealed class MobileAdsSettings : SingletonAsset<MobileAdsSettings>
 
     public DesktopAdNetworkSettings desktop = new();
 
+    /// <summary>How many picture starts pass without an interstitial (the game manager's pacing).</summary>
+    public int numLevelsBetweenAds;
+
+    /// <summary>How many of a new player's first starts never bring an interstitial.</summary>
+    public int adFreeStarts;
+
+    /// <summary>Seconds after a rewarded video or a coin purchase in which no interstitial comes.</summary>
+    public float adFreeSecondsAfterReward;
+
     public bool AreBannerAdsEnabled => bannerNetwork != NoNetwork;
     public bool AreInterstitialAdsEnabled => interstitialNetwork != NoNetwork;
     public bool AreRewardAdsEnabled => rewardNetwork != NoNetwork;

@@ -167,7 +167,7 @@ public sealed class DesktopAdNetworkHandlerTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_settings_serve_interstitials_and_videos_from_the_desktop_without_asking_for_consent()
+    public void The_shipped_settings_serve_short_videos_from_the_desktop_and_no_interstitials_without_asking_for_consent()
     {
         using var host = new HeadlessHost();
         using var log = Log.Capture();
@@ -179,8 +179,10 @@ public sealed class DesktopAdNetworkHandlerTests : IDisposable
         Assert.Equal(AdConsentSetting.NotRequired, settings.consentSetting);
         Assert.False(settings.AreBannerAdsEnabled);
         Assert.Equal(DesktopAdNetworkHandler.NetworkName, settings.rewardNetwork);
-        Assert.Equal(DesktopAdNetworkHandler.NetworkName, settings.interstitialNetwork);
+        Assert.False(settings.AreInterstitialAdsEnabled);
         Assert.Equal("", settings.locationCheckUrl);
-        Assert.Equal(10f, settings.desktop.rewardSeconds);
+        Assert.InRange(settings.desktop.rewardSeconds, 1f, 5f);
+        Assert.Equal(3, settings.adFreeStarts);
+        Assert.Equal(60f, settings.adFreeSecondsAfterReward);
     }
 }
