@@ -64,7 +64,7 @@ internal static class DesktopApp
             try
             {
                 NativeBridge.Use(host.Scene, new DesktopBridge(PicturesFolder.Resolve(), revealSharedFiles: !options.NoReveal));
-                var reminderTimers = new SystemdReminderTimers(new SystemProcessRunner(), schedule: !options.NoReminders);
+                var reminderTimers = new SystemdReminderTimers(new SystemProcessRunner(), dataDir, schedule: !options.NoReminders);
                 NotificationService.Use(host.Scene, new DesktopNotificationService(host.Scene.Data, reminderTimers));
                 if (options.Gallery)
                     GalleryScene.Build(host.Scene);

@@ -23,7 +23,7 @@ public sealed partial class SystemdReminderTimers
     /// The program that sets a reminder's timer. Every text is one argument of its own, and "--" ends the options of
     /// both programs, so no message can be read as an option or reach a shell.
     /// </summary>
-    public static ProcessStartInfo ScheduleCommand(string systemdRun, string notifySend, string unit, int delaySeconds, string title, string message)
+    public static ProcessStartInfo ScheduleCommand(string systemdRun, string notifySend, string unit, DateTimeOffset due, string title, string message)
     {
         var start = new ProcessStartInfo(systemdRun);
         foreach (var argument in new[]
@@ -32,8 +32,9 @@ public sealed partial class SystemdReminderTimers
             "--unit=" + unit,
             "--description=Huetrace reminder",
             "--collect",
-            // A timer of one second at least: systemd reads zero as no time set at all.
-            "--on-active=" + Math.Max(1, delaySeconds).ToString(CultureInfo.InvariantCulture),
+            "--on-calendar=" + CalendarTime(due),
+            // A time missed while the machine slept or was off fires as soon as it is back.
+            "--timer-property=Persistent=true",
             "--timer-property=AccuracySec=1min",
             // Gone once fired, so the slot's unit name is free for the next series.
             "--timer-property=RemainAfterElapse=no",
@@ -47,6 +48,10 @@ public sealed partial class SystemdReminderTimers
             start.ArgumentList.Add(argument);
         return start;
     }
+
+    /// <summary>The absolute time in the calendar form systemd reads, always in UTC so no time zone can shift it.</summary>
+    public static string CalendarTime(DateTimeOffset due) =>
+        due.ToUniversalTime().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " UTC";
 
     /// <summary>
     /// The service manager expands "$NAME" in a command's arguments and reads "$$" as one "$"; doubling every "$"
@@ -63,18 +68,18 @@ public sealed partial class SystemdReminderTimers
         return start;
     }
 
-    private void RunSchedule(string unit, int delaySeconds, string title, string message)
+    private void RunSchedule(string unit, DateTimeOffset due, string title, string message)
     {
         var found = FindTools();
         if (!found.CanSchedule)
             return;
-        var command = ScheduleCommand(found.SystemdRun!, found.NotifySend!, unit, delaySeconds, title, message);
+        var command = ScheduleCommand(found.SystemdRun!, found.NotifySend!, unit, due, title, message);
         var result = runner.Run(command, CallTimeout);
         if (result.Outcome == ProcessOutcome.Exited && result.ExitCode != 0)
         {
             // The name is still held by a timer no slot knows of any more (a run that ended mid-way); free it and try again.
             RunStop(unit, reportFailure: false);
-            result = runner.Run(ScheduleCommand(found.SystemdRun!, found.NotifySend!, unit, delaySeconds, title, message), CallTimeout);
+            result = runner.Run(ScheduleCommand(found.SystemdRun!, found.NotifySend!, unit, due, title, message), CallTimeout);
         }
         if (!result.Succeeded)
             Log.Warning($"[NotificationService] The reminder timer {unit} could not be set ({result.Describe()}); that reminder won't be shown.");

@@ -1,13 +1,17 @@
+using System.Security.Cryptography;
+using System.Text;
 using Kestrune.Engine;
 
 namespace Kestrune.Huetrace;
 
 /// <summary>
-/// Shows the desktop's reminders with transient timers of the user's systemd session, one unit per slot
-/// ("huetrace-reminder-N"), each running notify-send when it fires. Every program runs on a background queue, in
-/// the order asked, so the frame never waits for one; quitting waits for the queue, briefly (see
-/// <see cref="WaitForPending"/>). Where systemd-run, notify-send or the user session is missing, the reminders are
-/// only kept in their slots, which is said once.
+/// Shows the desktop's reminders with transient calendar timers of the user's systemd session, one unit per slot
+/// and data folder ("huetrace-reminder-{folder hash}-N"), each running notify-send when it fires. A calendar time
+/// on the wall clock, kept persistent, fires after a suspend or a power-off as it would have without; and the
+/// folder's hash keeps two data folders (two players, or a test run) from cancelling each other's reminders.
+/// Every program runs on a background queue, in the order asked, so the frame never waits for one; quitting waits
+/// for the queue, briefly (see <see cref="WaitForPending"/>). Where systemd-run, notify-send or the user session is
+/// missing, the reminders are only kept in their slots, which is said once.
 /// </summary>
 public sealed partial class SystemdReminderTimers
 {
@@ -23,28 +27,33 @@ public sealed partial class SystemdReminderTimers
     private Tools? tools;
 
     /// <param name="runner">Runs the programs.</param>
+    /// <param name="dataFolder">The data folder whose reminders these are; its hash goes into the unit names.</param>
     /// <param name="schedule">
     /// False leaves the reminders unshown but still cancels timers an earlier run set, so none is left behind.
     /// </param>
     /// <param name="findExecutable">Finds a program by name (PATH when not given).</param>
-    public SystemdReminderTimers(IProcessRunner runner, bool schedule = true, Func<string, string?>? findExecutable = null)
+    public SystemdReminderTimers(IProcessRunner runner, string dataFolder, bool schedule = true, Func<string, string?>? findExecutable = null)
     {
         this.runner = runner;
+        FolderHash = HashOf(dataFolder);
         Scheduling = schedule;
         this.findExecutable = findExecutable ?? ExecutablePath.Find;
     }
 
     public bool Scheduling { get; }
 
-    public static string UnitName(int slot) => UnitPrefix + slot;
+    /// <summary>The first eight hex digits of the SHA-256 of the data folder's full path.</summary>
+    public string FolderHash { get; }
 
-    /// <summary>Asks for a timer that shows the notification after the delay; answers its unit, or null when not scheduling.</summary>
-    public string? Schedule(int slot, int delaySeconds, string title, string message)
+    public string UnitName(int slot) => $"{UnitPrefix}{FolderHash}-{slot}";
+
+    /// <summary>Asks for a timer that shows the notification at the given time; answers its unit, or null when not scheduling.</summary>
+    public string? Schedule(int slot, DateTimeOffset due, string title, string message)
     {
         if (!Scheduling)
             return null;
         var unit = UnitName(slot);
-        Enqueue(() => RunSchedule(unit, delaySeconds, title, message));
+        Enqueue(() => RunSchedule(unit, due, title, message));
         return unit;
     }
 
@@ -76,6 +85,13 @@ public sealed partial class SystemdReminderTimers
         lock (queueLock)
             last = queue;
         return last.Wait(timeout);
+    }
+
+    private static string HashOf(string folder)
+    {
+        var path = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(path));
+        return Convert.ToHexStringLower(hash)[..8];
     }
 
     private Task Enqueue(Action job)

@@ -65,7 +65,7 @@ public class DesktopNotificationServiceTests
         File.WriteAllText(folder.File(NotificationSlotFile.FileName), contents);
         var runner = new RecordingProcessRunner();
         var service = new DesktopNotificationService(new DataFolder(folder.Path),
-            new SystemdReminderTimers(runner, findExecutable: RecordingProcessRunner.Programs()), new FixedClock());
+            new SystemdReminderTimers(runner, folder.Path, findExecutable: RecordingProcessRunner.Programs()), new FixedClock());
         using var log = Log.Capture();
 
         service.Initialize();

@@ -73,11 +73,46 @@ public class NotificationsTests
         scene.Settle();
 
         Assert.Equal(afterFocusLoss, scene.Pending());
-        string[] set = [.. Enumerable.Range(1, 5).Select(n => "systemd-run huetrace-reminder-" + n)];
-        string[] stopped = [.. Enumerable.Range(1, 5).Select(n => "systemctl huetrace-reminder-" + n)];
-        Assert.Equal([.. set, .. stopped, .. set], scene.runner.Summary);
+        // The same series a moment later is left as it is: no timer is stopped or set again.
+        Assert.Equal([.. Enumerable.Range(1, 5).Select(n => "systemd-run huetrace-reminder-" + n)], scene.runner.Summary);
         using var next = new ReminderScene(folder.Path);
         Assert.Equal(afterFocusLoss, next.Pending());
+    }
+
+    [Fact]
+    public void Timers_are_set_again_only_when_the_schedule_moves_or_its_language_changes()
+    {
+        using var folder = new TempFolder();
+        using var scene = new ReminderScene(folder.Path, timers: true, script: EachMessageOnce);
+        scene.host.Step();
+        scene.host.Focus(false);
+        scene.Settle();
+        var first = scene.runner.Commands.Count;
+        var due = scene.service.Pending.Select(p => p.Due).ToList();
+
+        scene.clock.Now = scene.clock.Now.AddMinutes(10);
+        scene.host.Focus(true);
+        scene.host.Focus(false);
+        scene.Settle();
+        Assert.Equal(first, scene.runner.Commands.Count);
+        Assert.Equal(due, scene.service.Pending.Select(p => p.Due));
+
+        scene.clock.Now = scene.clock.Now.AddHours(3);
+        scene.host.Focus(true);
+        scene.host.Focus(false);
+        scene.Settle();
+        string[] replaced = [.. Enumerable.Range(1, 5).SelectMany(n => new[] { "systemctl huetrace-reminder-" + n, "systemd-run huetrace-reminder-" + n })];
+        Assert.Equal(replaced, scene.runner.Summary.Skip(first));
+        var calendars = scene.runner.Commands.Skip(first).SelectMany(c => c).Where(a => a.StartsWith("--on-calendar=", StringComparison.Ordinal));
+        Assert.Equal(scene.service.Pending.Select(p => "--on-calendar=" + SystemdReminderTimers.CalendarTime(p.Due)), calendars);
+
+        var before = scene.runner.Commands.Count;
+        LocalisationController.Instance!.ChangeLanguage();
+        scene.host.Focus(true);
+        scene.host.Focus(false);
+        scene.Settle();
+        Assert.Equal(replaced, scene.runner.Summary.Skip(before));
+        Assert.All(scene.service.Pending, p => Assert.Equal("Huetrace: раскраска", p.Title));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using System.Diagnostics;
 
 namespace Kestrune.Huetrace.Tests.bridges.notifications;
@@ -29,8 +30,11 @@ internal sealed class RecordingProcessRunner : IProcessRunner
         }
     }
 
-    /// <summary>Each command shortened to its program's name and the unit it concerns.</summary>
-    public List<string> Summary => [.. Commands.Select(c => Path.GetFileName(c[0]) + " " + UnitOf(c))];
+    /// <summary>Each command shortened to its program's name and the unit it concerns, the data folder's hash left out.</summary>
+    public List<string> Summary => [.. Commands.Select(c => Path.GetFileName(c[0]) + " " + Unhashed(UnitOf(c)))];
+
+    /// <summary>"huetrace-reminder-1" for "huetrace-reminder-0a1b2c3d-1".</summary>
+    public static string Unhashed(string unit) => Regex.Replace(unit, "^huetrace-reminder-[0-9a-f]{8}-", "huetrace-reminder-");
 
     public ProcessResult Run(ProcessStartInfo start, TimeSpan timeout)
     {
@@ -42,7 +46,7 @@ internal sealed class RecordingProcessRunner : IProcessRunner
         return Answer(command);
     }
 
-    private static string UnitOf(string[] command) =>
+    public static string UnitOf(string[] command) =>
         command.FirstOrDefault(a => a.StartsWith("--unit=", StringComparison.Ordinal))?["--unit=".Length..]
         ?? command.FirstOrDefault(a => a.EndsWith(".timer", StringComparison.Ordinal))?.Replace(".timer", "", StringComparison.Ordinal)
         ?? "";

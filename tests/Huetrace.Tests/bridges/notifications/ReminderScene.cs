@@ -22,7 +22,7 @@ internal sealed class ReminderScene : IDisposable
             host.Scene.Preferences.SetInt(LocalisationController.LanguagePreferenceKey, (int)chosen);
         if (controller)
             host.Scene.CreateObject("localisation").AddComponent<LocalisationController>(c => WordLists.FillIn(c, host.Scene.Content));
-        var systemd = timers ? new SystemdReminderTimers(runner, findExecutable: RecordingProcessRunner.Programs()) : null;
+        var systemd = timers ? new SystemdReminderTimers(runner, dataDir, findExecutable: RecordingProcessRunner.Programs()) : null;
         service = new DesktopNotificationService(host.Scene.Data, systemd, clock);
         NotificationService.Use(host.Scene, service);
         notifications = host.Scene.CreateObject("notifications").AddComponent<Notifications>();

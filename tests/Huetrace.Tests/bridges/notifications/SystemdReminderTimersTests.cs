@@ -8,32 +8,38 @@ public class SystemdReminderTimersTests
         TempFolder folder, bool schedule = true, params string[] missing)
     {
         var runner = new RecordingProcessRunner();
-        var timers = new SystemdReminderTimers(runner, schedule, RecordingProcessRunner.Programs(missing));
+        var timers = new SystemdReminderTimers(runner, folder.Path, schedule, RecordingProcessRunner.Programs(missing));
         return (new DesktopNotificationService(new DataFolder(folder.Path), timers, new FixedClock()), runner);
     }
+
+    /// <summary>The slot number at the end of the unit a command concerns.</summary>
+    private static string Slot(string[] command) => RecordingProcessRunner.UnitOf(command).Split('-')[^1];
 
     private static void Settle(DesktopNotificationService service) =>
         Assert.True(service.WaitForPending(TimeSpan.FromSeconds(10)));
 
     [Fact]
-    public void Each_text_reaches_systemd_as_one_argument_of_its_own_with_its_dollars_kept_from_expansion()
+    public void A_reminder_is_a_persistent_calendar_timer_at_its_utc_time_with_each_text_one_argument_and_its_dollars_kept()
     {
         using var folder = new TempFolder();
         var (service, runner) = Service(folder);
+        var unit = service.Timers!.UnitName(1);
         using var log = Log.Capture();
 
-        service.Register(86400, "-x \"quoted\" $(rm -rf ~); `id` $HOME", "Huetrace: раскраска");
+        service.Register(86400 + 90, "-x \"quoted\" $(rm -rf ~); `id` $HOME", "Huetrace: раскраска");
+        service.CancelAll();
         service.CancelAll();
         Settle(service);
 
         Assert.Equal(
         [
             [
-                "/usr/bin/systemd-run", "--user", "--unit=huetrace-reminder-1", "--description=Huetrace reminder", "--collect",
-                "--on-active=86400", "--timer-property=AccuracySec=1min", "--timer-property=RemainAfterElapse=no", "--",
+                "/usr/bin/systemd-run", "--user", "--unit=" + unit, "--description=Huetrace reminder", "--collect",
+                "--on-calendar=2026-12-31 12:01:30 UTC", "--timer-property=Persistent=true", "--timer-property=AccuracySec=1min",
+                "--timer-property=RemainAfterElapse=no", "--",
                 "/usr/bin/notify-send", "--app-name=Huetrace", "--", "Huetrace: раскраска", "-x \"quoted\" $$(rm -rf ~); `id` $$HOME",
             ],
-            ["/usr/bin/systemctl", "--user", "stop", "huetrace-reminder-1.timer"],
+            ["/usr/bin/systemctl", "--user", "stop", unit + ".timer"],
         ], runner.Commands);
         Assert.Empty(log.Entries);
         Assert.True(service.IsLocalNotificationPermitted());
@@ -71,9 +77,9 @@ public class SystemdReminderTimersTests
         runner.Answer = command => command switch
         {
             [_, "--user", "is-system-running"] => ProcessResult.Exited(0, "degraded\n"),
-            [.., "--unit=huetrace-reminder-1", _, _, _, _, _, _, _, _, _, _, _] when refusals-- > 0 =>
-                ProcessResult.Exited(1, "", "Unit huetrace-reminder-1.timer was already loaded"),
-            [.., "--unit=huetrace-reminder-2", _, _, _, _, _, _, _, _, _, _, _] => ProcessResult.Exited(1, "", "Access denied"),
+            [.., "--user", "stop", _] => ProcessResult.Exited(0),
+            _ when Slot(command) == "1" && refusals-- > 0 => ProcessResult.Exited(1, "", "Unit was already loaded"),
+            _ when Slot(command) == "2" => ProcessResult.Exited(1, "", "Access denied"),
             _ => ProcessResult.Exited(0),
         };
         using var log = Log.Capture();
@@ -84,7 +90,7 @@ public class SystemdReminderTimersTests
 
         Assert.Equal(["systemd-run huetrace-reminder-1", "systemctl huetrace-reminder-1", "systemd-run huetrace-reminder-1",
             "systemd-run huetrace-reminder-2", "systemctl huetrace-reminder-2", "systemd-run huetrace-reminder-2"], runner.Summary);
-        Assert.Equal(["[NotificationService] The reminder timer huetrace-reminder-2 could not be set (it exited with 1: Access denied); that reminder won't be shown."], log.Warnings);
+        Assert.Equal([$"[NotificationService] The reminder timer {service.Timers!.UnitName(2)} could not be set (it exited with 1: Access denied); that reminder won't be shown."], log.Warnings);
         Assert.Equal(2, service.Pending.Count);
     }
 
@@ -98,19 +104,36 @@ public class SystemdReminderTimersTests
         Settle(service);
         runner.Answer = command => command switch
         {
-            [_, "--user", "stop", "huetrace-reminder-1.timer"] => ProcessResult.Exited(5, "", "Unit huetrace-reminder-1.timer not loaded."),
-            [_, "--user", "stop", "huetrace-reminder-2.timer"] => ProcessResult.TimedOut(),
+            [_, "--user", "stop", _] when Slot(command) == "1" => ProcessResult.Exited(5, "", "Unit not loaded."),
+            [_, "--user", "stop", _] when Slot(command) == "2" => ProcessResult.TimedOut(),
             _ => ProcessResult.Exited(0),
         };
         using var log = Log.Capture();
 
         service.CancelAll();
-        service.Register(60, "fresh", "title");
+        service.Register(86400, "fresh", "title");
         Settle(service);
 
-        Assert.Equal(["systemctl huetrace-reminder-1", "systemctl huetrace-reminder-2", "systemctl huetrace-reminder-3", "systemd-run huetrace-reminder-1"],
+        // Slot 1 moved, so its timer is replaced; slots 2 and 3 were not taken again, so theirs just go.
+        Assert.Equal(["systemctl huetrace-reminder-1", "systemd-run huetrace-reminder-1", "systemctl huetrace-reminder-2", "systemctl huetrace-reminder-3"],
             runner.Summary.Skip(3));
-        Assert.Equal(["[NotificationService] The reminder timer huetrace-reminder-2 could not be stopped (it did not finish in time); it may still be shown."], log.Warnings);
+        Assert.Equal([$"[NotificationService] The reminder timer {service.Timers!.UnitName(2)} could not be stopped (it did not finish in time); it may still be shown."], log.Warnings);
+    }
+
+    [Fact]
+    public void Unit_names_carry_a_short_hash_of_the_data_folder_so_two_folders_never_share_one()
+    {
+        using var one = new TempFolder();
+        using var other = new TempFolder();
+        var runner = new RecordingProcessRunner();
+
+        var first = new SystemdReminderTimers(runner, one.Path).UnitName(3);
+        var again = new SystemdReminderTimers(runner, one.Path + "/").UnitName(3);
+        var second = new SystemdReminderTimers(runner, other.Path).UnitName(3);
+
+        Assert.Matches("^huetrace-reminder-[0-9a-f]{8}-3$", first);
+        Assert.Equal(first, again);
+        Assert.NotEqual(first, second);
     }
 
     [Fact]
