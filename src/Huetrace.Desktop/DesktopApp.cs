@@ -63,7 +63,8 @@ internal static class DesktopApp
         {
             try
             {
-                NativeBridge.Use(host.Scene, new DesktopBridge(PicturesFolder.Resolve(), revealSharedFiles: !options.NoReveal));
+                var reveal = options.NoReveal ? null : new FileReveal(new SystemProcessRunner());
+                NativeBridge.Use(host.Scene, new DesktopBridge(PicturesFolder.Resolve(), reveal));
                 var reminderTimers = new SystemdReminderTimers(new SystemProcessRunner(), dataDir, schedule: !options.NoReminders);
                 NotificationService.Use(host.Scene, new DesktopNotificationService(host.Scene.Data, reminderTimers));
                 if (options.Gallery)

@@ -16,7 +16,7 @@ public sealed class DesktopOptions
                               else ~/.local/share/huetrace)
           --content DIR       read the packaged content from DIR (default: the shipped content/)
           --gallery           open the toolkit gallery instead of the game
-          --no-reveal         don't open the file manager on a shared picture's folder
+          --no-reveal         don't show pictures in the file manager ("Show in folder")
           --no-reminders      don't set desktop notifications for the daily reminders
                               (ones an earlier run set are still cancelled)
           --help              print this text and exit

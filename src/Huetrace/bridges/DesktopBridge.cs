@@ -1,42 +1,49 @@
-using System.ComponentModel;
-using System.Diagnostics;
 using Kestrune.Engine;
 
 namespace Kestrune.Huetrace;
 
 /// <summary>
-/// The platform's sharing on the desktop. There are no Twitter or Instagram apps to hand a picture to; sharing
-/// with another app means showing the player the picture's folder (when <see cref="RevealSharedFiles"/> is on),
-/// and the gallery is a folder of numbered pictures that is never written over.
+/// The platform's sharing on the desktop. There are no apps to hand a picture to: the player saves it to the
+/// pictures folder (numbered pictures that are never written over) or has the share image shown in the file
+/// manager, when <see cref="RevealSharedFiles"/> is on, to take it from there.
 /// </summary>
 public sealed class DesktopBridge : INativeBridge
 {
     public const string DefaultPictureName = "Huetrace";
 
-    public DesktopBridge(string picturesFolder, bool revealSharedFiles = false)
+    private static readonly ShareTarget[] Targets = [ShareTarget.SavePicture, ShareTarget.ShowInFolder];
+
+    private readonly FileReveal? reveal;
+
+    /// <param name="picturesFolder">Where saved pictures go.</param>
+    /// <param name="reveal">Shows files in the file manager; none (tests, --no-reveal) only logs where they are.</param>
+    public DesktopBridge(string picturesFolder, FileReveal? reveal = null)
     {
         PicturesFolder = Path.GetFullPath(picturesFolder);
-        RevealSharedFiles = revealSharedFiles;
+        this.reveal = reveal;
     }
 
     public string PicturesFolder { get; }
 
-    /// <summary>Whether sharing opens the folder of the shared picture in the file manager (off for tests).</summary>
-    public bool RevealSharedFiles { get; }
+    /// <summary>Whether files are shown in the file manager (off for tests).</summary>
+    public bool RevealSharedFiles => reveal != null;
 
-    /// <summary>The program that opens a folder; started directly with the folder as its one argument.</summary>
-    public string FolderOpener { get; init; } = "xdg-open";
+    public IReadOnlyList<ShareTarget> ShareTargets => Targets;
+
+    public SaveProblem? LastSaveProblem { get; private set; }
 
     public bool TryShareToTwitter(string path) => false;
 
     public bool TryShareToInstagram(string path) => false;
 
+    /// <summary>The desktop's sharing with other apps: the share image, shown in its folder.</summary>
     public void ShareToOther(string path)
     {
         Log.Info("[NativeBridge] The picture to share is at " + path);
-        if (RevealSharedFiles)
-            Reveal(Path.GetDirectoryName(path) ?? path);
+        ShowInFolder(path);
     }
+
+    public void ShowInFolder(string path) => reveal?.Reveal(path);
 
     /// <summary>Storage means the pictures folder can be made and written; nothing else is granted here.</summary>
     public bool HasPermission(string permission) => permission switch
@@ -46,23 +53,34 @@ public sealed class DesktopBridge : INativeBridge
         _ => false,
     };
 
-    public bool SaveImageToGallery(string path, string title, string description)
+    public string? SaveImageToGallery(string path, string title, string description)
     {
         byte[] bytes;
         try
         {
             bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[NativeBridge] The picture {path} can't be read to be saved: {e.Message}");
+            return null;
+        }
+        try
+        {
             Directory.CreateDirectory(PicturesFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[NativeBridge] The picture {path} can't be saved to {PicturesFolder}: {e.Message}");
-            return false;
+            Failed(e);
+            return null;
         }
         var saved = WriteUnique(bytes, FileNameBase(title));
         if (saved != null)
+        {
+            LastSaveProblem = null;
             Log.Info("[NativeBridge] Picture saved as " + saved);
-        return saved != null;
+        }
+        return saved;
     }
 
     public void ShowImagePicker(string title, string message, string type) =>
@@ -93,17 +111,30 @@ public sealed class DesktopBridge : INativeBridge
                     // Taken just now by another program; try the next number.
                 }
             }
+            LastSaveProblem = new SaveProblem(PicturesFolder, SaveProblemKind.Other, $"no free name is left for \"{baseName}\"");
             Log.Error($"[NativeBridge] {PicturesFolder} has no free name left for \"{baseName}\"; the picture is not saved.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[NativeBridge] The picture can't be saved to {PicturesFolder}: {e.Message}");
+            Failed(e);
         }
         TryDelete(temp);
         return null;
     }
 
-    private bool CanWritePictures() => Utilities.WhyNotWritable(PicturesFolder) == null;
+    private void Failed(Exception e)
+    {
+        LastSaveProblem = SaveProblem.From(PicturesFolder, e);
+        Log.Error($"[NativeBridge] The picture can't be saved to {PicturesFolder}: {e.Message}");
+    }
+
+    private bool CanWritePictures()
+    {
+        if (Utilities.WriteProbe(PicturesFolder) is not { } failure)
+            return true;
+        LastSaveProblem = SaveProblem.From(PicturesFolder, failure);
+        return false;
+    }
 
     /// <summary>The title as a file name: characters a name can't hold become "_", and no title gives the default.</summary>
     private static string FileNameBase(string title)
@@ -112,20 +143,6 @@ public sealed class DesktopBridge : INativeBridge
         var chars = title.Trim().Select(c => invalid.Contains(c) || char.IsControl(c) ? '_' : c).ToArray();
         var name = new string(chars).Trim('.', ' ');
         return name.Length == 0 ? DefaultPictureName : name;
-    }
-
-    private void Reveal(string folder)
-    {
-        var start = new ProcessStartInfo(FolderOpener) { UseShellExecute = false };
-        start.ArgumentList.Add(folder);
-        try
-        {
-            using var process = Process.Start(start);
-        }
-        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
-        {
-            Log.Warning($"[NativeBridge] Can't open {folder} with {FolderOpener} ({e.Message}); the picture is there.");
-        }
     }
 
     private static void TryDelete(string file)

@@ -6,6 +6,9 @@ namespace Kestrune.Huetrace;
 /// </summary>
 public interface INativeBridge
 {
+    /// <summary>The ways this platform has to pass a picture on, in the order the completion view shows them.</summary>
+    IReadOnlyList<ShareTarget> ShareTargets { get; }
+
     /// <summary>True when the share to Twitter was started; false when the app is missing.</summary>
     bool TryShareToTwitter(string path);
 
@@ -17,8 +20,17 @@ public interface INativeBridge
 
     bool HasPermission(string permission);
 
-    /// <summary>Adds the picture to the device's pictures; false when it is known not to have been added.</summary>
-    bool SaveImageToGallery(string path, string title, string description);
+    /// <summary>
+    /// Adds the picture to the device's pictures. Answers where it went (a file, or "" when the platform does not
+    /// say), or null when it is known not to have been added.
+    /// </summary>
+    string? SaveImageToGallery(string path, string title, string description);
+
+    /// <summary>Why the last save could not be made or would fail, when the platform can tell; null otherwise.</summary>
+    SaveProblem? LastSaveProblem { get; }
+
+    /// <summary>Shows the file in the platform's file manager, when it has one.</summary>
+    void ShowInFolder(string path);
 
     void ShowImagePicker(string title, string message, string type);
 }

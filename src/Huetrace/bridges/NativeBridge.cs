@@ -30,6 +30,12 @@ public static class NativeBridge
     /// <summary>Makes a scene use the given implementation.</summary>
     public static void Use(Scene scene, INativeBridge bridge) => scene.Singletons[typeof(INativeBridge)] = bridge;
 
+    public static IReadOnlyList<ShareTarget> ShareTargets => Platform.ShareTargets;
+
+    public static SaveProblem? LastSaveProblem => Platform.LastSaveProblem;
+
+    public static void ShowInFolder(string path) => Platform.ShowInFolder(path);
+
     public static bool TryShareToTwitter(string path) => Platform.TryShareToTwitter(path);
 
     public static bool TryShareToInstagram(string path) => Platform.TryShareToInstagram(path);
@@ -51,8 +57,8 @@ public static class NativeBridge
     {
     }
 
-    /// <summary>False when the platform already knows the picture did not reach the gallery.</summary>
-    public static bool SaveImageToPhotos(string path, string title, string description) =>
+    /// <summary>Where the picture went ("" when the platform does not say); null when it is known not to have gone.</summary>
+    public static string? SaveImageToPhotos(string path, string title, string description) =>
         Platform.SaveImageToGallery(path, title, description);
 
     public static void ShowImagePicker(string title, string message, string type) => Platform.ShowImagePicker(title, message, type);

@@ -8,6 +8,20 @@ public static class PicturesFolder
 {
     public const string AppFolderName = "Huetrace";
 
+    /// <summary>A path as the player reads it: the home folder written as "~".</summary>
+    public static string ForDisplay(string path) => ForDisplay(path, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    public static string ForDisplay(string path, string home)
+    {
+        home = Path.TrimEndingDirectorySeparator(home);
+        if (home.Length == 0 || home == "/")
+            return path;
+        if (path == home)
+            return "~";
+        var prefix = home + Path.DirectorySeparatorChar;
+        return path.StartsWith(prefix, StringComparison.Ordinal) ? "~" + Path.DirectorySeparatorChar + path[prefix.Length..] : path;
+    }
+
     public static string Resolve() => Resolve(
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
         Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"));

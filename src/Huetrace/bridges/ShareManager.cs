@@ -15,6 +15,9 @@ public sealed class ShareManager : SingletonComponent<ShareManager>
     public string androidGallaryImageName = "";
     public string androidGallaryImageDescription = "";
 
+    /// <summary>Where the last saved picture went, when the platform says; set before the save's callback runs.</summary>
+    public string? SavedPicturePath { get; private set; }
+
     /// <summary>False when Twitter is not installed, or when there was no picture to share.</summary>
     public bool ShareToTwitter(Texture2D? texture) => SaveShareImage(texture) is { } path && NativeBridge.TryShareToTwitter(path);
 
@@ -34,14 +37,17 @@ public sealed class ShareManager : SingletonComponent<ShareManager>
     /// </summary>
     public void SaveImageToPhotos(Texture2D? texture, Action<bool>? callback)
     {
+        SavedPicturePath = null;
         if (!NativeBridge.HasPhotosPermission())
         {
             callback?.Invoke(false);
             return;
         }
-        var saved = SaveShareImage(texture) is { } path
-            && NativeBridge.SaveImageToPhotos(path, androidGallaryImageName, androidGallaryImageDescription);
-        callback?.Invoke(saved);
+        var savedTo = SaveShareImage(texture) is { } path
+            ? NativeBridge.SaveImageToPhotos(path, androidGallaryImageName, androidGallaryImageDescription)
+            : null;
+        SavedPicturePath = string.IsNullOrEmpty(savedTo) ? null : savedTo;
+        callback?.Invoke(savedTo != null);
     }
 
     /// <summary>The full path of the share file written from the texture; null (and a message) when it can't be.</summary>

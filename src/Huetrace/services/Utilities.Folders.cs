@@ -10,7 +10,10 @@ public static partial class Utilities
     /// is written, flushed to disk and removed, because permissions alone miss a read-only mount, and an empty file
     /// can be made on a full disk.
     /// </summary>
-    public static string? WhyNotWritable(string folder)
+    public static string? WhyNotWritable(string folder) => WriteProbe(folder)?.Message;
+
+    /// <summary>The failure of writing a file in the folder (made when missing), or null when it could be written.</summary>
+    public static Exception? WriteProbe(string folder)
     {
         var probe = Path.Combine(folder, $".write-check-{Guid.NewGuid():N}");
         try
@@ -35,7 +38,7 @@ public static partial class Utilities
             {
                 // A probe left behind costs its bytes and nothing else.
             }
-            return e.Message;
+            return e;
         }
     }
 }

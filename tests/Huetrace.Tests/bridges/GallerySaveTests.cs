@@ -42,7 +42,7 @@ public sealed class GallerySaveTests
     }
 
     [Fact]
-    public void Without_a_writable_pictures_folder_the_save_answers_false_writes_nothing_and_the_permissions_popup_names_storage()
+    public void Without_a_writable_pictures_folder_the_save_answers_false_writes_nothing_and_the_popup_names_the_folder_and_why()
     {
         var blocker = Path.Combine(Path.GetTempPath(), "huetrace-not-a-folder-" + Guid.NewGuid().ToString("N"));
         File.WriteAllText(blocker, "a file where a folder would go");
@@ -55,22 +55,42 @@ public sealed class GallerySaveTests
             stage.Share.SaveImageToPhotos(ShareStage.Picture(Red), saved =>
             {
                 if (!saved)
-                    stage.Popups.Show("permissions", ["Storage"]);
+                    stage.Popups.Show("permissions", ["Storage", NativeBridge.LastSaveProblem]);
             });
             stage.Host.Step();
 
             Assert.False(File.Exists(stage.ShareImagePath));
             Assert.False(Directory.Exists(Path.GetDirectoryName(stage.ShareImagePath)));
+            Assert.Null(stage.Share.SavedPicturePath);
             Assert.Equal(PopupState.Shown, stage.Permissions.state);
             Assert.Same(stage.Permissions, Assert.Single(stage.Popups.activePopups));
             Assert.Equal(
-                "The required permission has not been granted to this application.\n\nPlease open your device settings and give this application the required Storage permission. Thank you!",
+                $"Pictures can't be saved to {Path.Combine(blocker, "Huetrace")}.\n\nThe folder is missing and can't be made. Check that its drive is connected.",
                 stage.Message.Value);
         }
         finally
         {
             File.Delete(blocker);
         }
+    }
+
+    [Fact]
+    public void A_save_says_which_file_it_made_and_a_failed_write_is_remembered_until_the_next_save_succeeds()
+    {
+        using var stage = new ShareStage();
+        stage.Share.SaveImageToPhotos(ShareStage.Picture(Red), _ => { });
+        Assert.Equal(Path.Combine(stage.PicturesFolder, "Huetrace 1.png"), stage.Share.SavedPicturePath);
+        Assert.Null(stage.Bridge.LastSaveProblem);
+
+        Directory.Delete(stage.PicturesFolder, recursive: true);
+        File.WriteAllText(stage.PicturesFolder, "in the way");
+        Assert.Null(stage.Bridge.SaveImageToGallery(stage.ShareImagePath, "", ""));
+        Assert.Equal(SaveProblemKind.Missing, stage.Bridge.LastSaveProblem!.Kind);
+        Assert.Equal(stage.PicturesFolder, stage.Bridge.LastSaveProblem.Folder);
+
+        File.Delete(stage.PicturesFolder);
+        Assert.Equal(Path.Combine(stage.PicturesFolder, "Huetrace 1.png"), stage.Bridge.SaveImageToGallery(stage.ShareImagePath, "", ""));
+        Assert.Null(stage.Bridge.LastSaveProblem);
     }
 
     [Fact]
@@ -93,8 +113,8 @@ public sealed class GallerySaveTests
         var bridge = new DesktopBridge(stage.PicturesFolder);
         using var log = Log.Capture();
 
-        Assert.False(bridge.SaveImageToGallery(Path.Combine(stage.Home, "missing.png"), "", ""));
-        Assert.Single(log.Errors, e => e.StartsWith($"[NativeBridge] The picture {Path.Combine(stage.Home, "missing.png")} can't be saved to {stage.PicturesFolder}: ", StringComparison.Ordinal));
+        Assert.Null(bridge.SaveImageToGallery(Path.Combine(stage.Home, "missing.png"), "", ""));
+        Assert.Single(log.Errors, e => e.StartsWith($"[NativeBridge] The picture {Path.Combine(stage.Home, "missing.png")} can't be read to be saved: ", StringComparison.Ordinal));
         Assert.Empty(stage.PicturesSaved);
     }
 }

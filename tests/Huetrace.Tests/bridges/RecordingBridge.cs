@@ -7,6 +7,12 @@ public sealed class RecordingBridge : INativeBridge
     public bool appsInstalled;
     public bool permissionGranted = true;
     public bool gallerySaves = true;
+    public string savedAs = "";
+    public ShareTarget[] targets = [ShareTarget.Twitter, ShareTarget.Instagram, ShareTarget.OtherApps, ShareTarget.SavePicture];
+
+    public IReadOnlyList<ShareTarget> ShareTargets => targets;
+
+    public SaveProblem? LastSaveProblem { get; set; }
 
     public bool TryShareToTwitter(string path) => Record($"shareToTwitter {path}", appsInstalled);
 
@@ -16,8 +22,10 @@ public sealed class RecordingBridge : INativeBridge
 
     public bool HasPermission(string permission) => Record($"hasPermission {permission}", permissionGranted);
 
-    public bool SaveImageToGallery(string path, string title, string description) =>
-        Record($"saveImageToGallery {path} | {title} | {description}", gallerySaves);
+    public string? SaveImageToGallery(string path, string title, string description) =>
+        Record($"saveImageToGallery {path} | {title} | {description}", gallerySaves) ? savedAs : null;
+
+    public void ShowInFolder(string path) => Record($"showInFolder {path}", true);
 
     public void ShowImagePicker(string title, string message, string type) => Record($"showImagePicker {title} | {message} | {type}", true);
 

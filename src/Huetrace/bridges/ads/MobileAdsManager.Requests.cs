@@ -56,21 +56,25 @@ public sealed partial class MobileAdsManager
         return false;
     }
 
+    /// <summary>What the rewarded video on screen (or about to be) gives, when its caller said; a network may show it.</summary>
+    public RewardOffer? RewardOnOffer { get; private set; }
+
     /// <summary>
     /// True only when a rewarded video started to show now; then <paramref name="closed"/> runs once when it closes
-    /// and <paramref name="granted"/> at most once, when the network grants the reward.
+    /// and <paramref name="granted"/> at most once, when the network grants the reward. <paramref name="offer"/>
+    /// says what the caller will give for it, for a network that tells the player.
     /// </summary>
-    public bool ShowRewardAd(AdCallback? closed, RewardGrantedCallback? granted)
+    public bool ShowRewardAd(AdCallback? closed, RewardGrantedCallback? granted, RewardOffer? offer = null)
     {
         if (FullScreenHandler(AdKind.Reward, AdKind.Interstitial, "Reward") is not { } handler)
             return false;
         // Set before the show, since a network may report at once; put back when it refuses, so a video still
         // playing keeps its own caller's callbacks.
-        var (previousClosed, previousGranted) = (onRewardAdClosedCallback, onRewardGrantedCallback);
-        (onRewardAdClosedCallback, onRewardGrantedCallback) = (closed, granted);
+        var (previousClosed, previousGranted, previousOffer) = (onRewardAdClosedCallback, onRewardGrantedCallback, RewardOnOffer);
+        (onRewardAdClosedCallback, onRewardGrantedCallback, RewardOnOffer) = (closed, granted, offer);
         if (handler.ShowReward())
             return true;
-        (onRewardAdClosedCallback, onRewardGrantedCallback) = (previousClosed, previousGranted);
+        (onRewardAdClosedCallback, onRewardGrantedCallback, RewardOnOffer) = (previousClosed, previousGranted, previousOffer);
         return false;
     }
 

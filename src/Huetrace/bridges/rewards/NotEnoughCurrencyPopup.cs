@@ -77,7 +77,8 @@ public sealed class NotEnoughCurrencyPopup : Popup
         // The settings of this showing are kept for the grant: the popup may be opened again for another currency
         // before the network grants the reward.
         var settings = currencySettings!;
-        ads.ShowRewardAd(OnRewardAdClosedHandler, (_, _) => OnRewardAdGrantedHandler(settings));
+        ads.ShowRewardAd(OnRewardAdClosedHandler, (_, _) => OnRewardAdGrantedHandler(settings),
+            new RewardOffer(settings.rewardCurrencyId, settings.rewardAmount));
         Hide(false);
     }
 

@@ -74,7 +74,7 @@ public sealed class RewardAdButton : Component
     private void OnClick()
     {
         Container.SetActive(false);
-        ads?.ShowRewardAd(null, OnRewardGranted);
+        ads?.ShowRewardAd(null, OnRewardGranted, new RewardOffer(currencyId, amountToReward));
     }
 
     private void OnRewardGranted(string rewardId, double rewardAmount)

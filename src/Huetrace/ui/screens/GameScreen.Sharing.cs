@@ -9,11 +9,19 @@ public partial class GameScreen
     public const string TwitterNotInstalledMessage = "Twitter is not installed";
     public const string InstagramNotInstalledMessage = "Instagram is not installed";
     public const string PictureSavedMessage = "Picture saved to device!";
+    public const string SavedToMessage = "Saved to {0}";
+    public const string PictureIsAtMessage = "The picture is at {0}";
 
     private const float NotificationFadeDuration = 0.35f;
     private const float NotificationSeconds = 3f;
+    // A notice with a button stays long enough to reach the button.
+    private const float NotificationWithActionSeconds = 6f;
+
+    /// <summary>The banner's button, shown for a notice that offers something (open the saved picture's folder).</summary>
+    public Button? notificationButton;
 
     private bool isSharing;
+    private Action? notificationAction;
 
     /// <summary>Whether a share or save press is waiting for its share image.</summary>
     public bool IsSharing => isSharing;
@@ -25,6 +33,31 @@ public partial class GameScreen
     public void OnShareOtherButtonClicked() => LoadShareTexture(ShareTextureToOther);
 
     public void OnSaveToDevice() => LoadShareTexture(SaveTextureToDevice);
+
+    public void OnShowInFolderClicked() => LoadShareTexture(ShowTextureInFolder);
+
+    /// <summary>The button press of one of the platform's share targets.</summary>
+    public void OnShareTargetClicked(ShareTarget target)
+    {
+        switch (target)
+        {
+            case ShareTarget.Twitter:
+                OnTwitterButtonClicked();
+                break;
+            case ShareTarget.Instagram:
+                OnInstagramButtonClicked();
+                break;
+            case ShareTarget.OtherApps:
+                OnShareOtherButtonClicked();
+                break;
+            case ShareTarget.SavePicture:
+                OnSaveToDevice();
+                break;
+            case ShareTarget.ShowInFolder:
+                OnShowInFolderClicked();
+                break;
+        }
+    }
 
     private void LoadShareTexture(Action<Texture2D?> action)
     {
@@ -69,6 +102,14 @@ public partial class GameScreen
             ShareManager.Instance?.ShareToOther(texture);
     }
 
+    private void ShowTextureInFolder(Texture2D? texture)
+    {
+        if (texture == null || ShareManager.Instance?.SaveShareImage(texture) is not { } path)
+            return;
+        NativeBridge.ShowInFolder(path);
+        ShowNotification(PictureIsAtMessage, PicturesFolder.ForDisplay(path));
+    }
+
     private void SaveTextureToDevice(Texture2D? texture)
     {
         if (texture != null)
@@ -77,30 +118,46 @@ public partial class GameScreen
 
     private void OnSaveToPhotosFinished(bool saved)
     {
-        if (saved)
+        if (saved && ShareManager.Instance?.SavedPicturePath is { } file)
+            ShowNotification(SavedToMessage, PicturesFolder.ForDisplay(file), () => NativeBridge.ShowInFolder(file));
+        else if (saved)
             ShowNotification(PictureSavedMessage);
+        else if (NativeBridge.LastSaveProblem is { } problem)
+            PopupManager.Instance?.Show(PermissionsPopupId, ["Storage", problem]);
         else
             PopupManager.Instance?.Show(PermissionsPopupId, ["Storage"]);
     }
 
-    private void ShowNotification(string text)
+    /// <summary>The button's press runs the action of the notice on show now.</summary>
+    public void OnNotificationButtonClicked() => notificationAction?.Invoke();
+
+    /// <param name="text">A key of the word lists, so a player in another language reads the notice in it.</param>
+    /// <param name="argument">Put in place of {0} after the translation (a file's path).</param>
+    /// <param name="action">What the banner's button does; no button without one.</param>
+    private void ShowNotification(string text, string? argument = null, Action? action = null)
     {
-        // The notices are words of the word lists, so a player in another language reads them in it.
+        var shown = LocalisationController.Exists() ? LocalisationController.Instance!.GetTranslate(text) : text;
+        if (argument != null)
+            shown = shown.Replace("{0}", argument, StringComparison.Ordinal);
         if (notificationText != null)
-            notificationText.Value = LocalisationController.Exists() ? LocalisationController.Instance!.GetTranslate(text) : text;
+            notificationText.Value = shown;
+        notificationAction = action;
+        notificationButton?.SceneObject.SetActive(action != null);
         if (notificationContainer != null)
             UIAnimation.Alpha(notificationContainer, 1f, NotificationFadeDuration).Play();
-        StartRoutine(HideNotificationLater());
+        StartRoutine(HideNotificationLater(action != null ? NotificationWithActionSeconds : NotificationSeconds));
     }
 
-    private IEnumerator HideNotificationLater()
+    private IEnumerator HideNotificationLater(float seconds)
     {
-        yield return new WaitForSeconds(NotificationSeconds);
+        yield return new WaitForSeconds(seconds);
         HideNotification();
     }
 
     private void HideNotification()
     {
+        notificationAction = null;
+        notificationButton?.SceneObject.SetActive(false);
         if (notificationContainer != null)
             UIAnimation.Alpha(notificationContainer, 0f, NotificationFadeDuration).Play();
     }

@@ -197,6 +197,31 @@ public class GameScreenTests
     }
 
     [Fact]
+    public void A_saved_picture_is_named_in_the_notice_with_the_home_folder_as_a_tilde()
+    {
+        using var stage = Completed();
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        stage.Bridge.savedAs = Path.Combine(home, "Pictures", "Huetrace", "Huetrace 3.png");
+        stage.Click(Panel + "save_button");
+        Assert.True(stage.FinishRealLoads());
+        stage.Host.Step();
+        Assert.Equal("Saved to ~/Pictures/Huetrace/Huetrace 3.png", stage.Game.notificationText!.Value);
+    }
+
+    [Fact]
+    public void A_pictures_folder_that_cannot_be_written_opens_the_popup_with_the_folder_and_the_reason()
+    {
+        using var stage = Completed();
+        stage.Bridge.permissionGranted = false;
+        var problem = new SaveProblem("/media/usb/Pictures/Huetrace", SaveProblemKind.ReadOnly, "Read-only file system");
+        stage.Bridge.LastSaveProblem = problem;
+        stage.Click(Panel + "save_button");
+        Assert.True(stage.FinishRealLoads());
+        stage.Host.Step();
+        Assert.Equal("showing Storage," + problem, Assert.Single(stage.PermissionsPopup.journal));
+    }
+
+    [Fact]
     public void Leaving_the_game_screen_while_the_picture_is_prepared_shares_nothing()
     {
         using var stage = Completed();
