@@ -111,7 +111,7 @@ public sealed class DesktopBridge : INativeBridge
                     // Taken just now by another program; try the next number.
                 }
             }
-            LastSaveProblem = new SaveProblem(PicturesFolder, SaveProblemKind.Other, $"no free name is left for \"{baseName}\"");
+            LastSaveProblem = new SaveProblem(SaveProblemKind.Failed, PicturesFolder, $"no free name is left for \"{baseName}\"");
             Log.Error($"[NativeBridge] {PicturesFolder} has no free name left for \"{baseName}\"; the picture is not saved.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -124,7 +124,7 @@ public sealed class DesktopBridge : INativeBridge
 
     private void Failed(Exception e)
     {
-        LastSaveProblem = SaveProblem.From(PicturesFolder, e);
+        LastSaveProblem = SaveProblem.From(e, PicturesFolder);
         Log.Error($"[NativeBridge] The picture can't be saved to {PicturesFolder}: {e.Message}");
     }
 
@@ -132,7 +132,7 @@ public sealed class DesktopBridge : INativeBridge
     {
         if (Utilities.WriteProbe(PicturesFolder) is not { } failure)
             return true;
-        LastSaveProblem = SaveProblem.From(PicturesFolder, failure);
+        LastSaveProblem = SaveProblem.From(failure, PicturesFolder);
         return false;
     }
 

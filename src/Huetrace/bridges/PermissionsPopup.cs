@@ -43,7 +43,7 @@ public sealed class PermissionsPopup : Popup
     private static string Reason(SaveProblem problem) => problem.Kind switch
     {
         SaveProblemKind.ReadOnly => Word(ReadOnlyReason),
-        SaveProblemKind.Missing => Word(MissingReason),
+        SaveProblemKind.Gone => Word(MissingReason),
         SaveProblemKind.Full => Word(FullReason),
         _ => Word(OtherReason).Replace("{0}", problem.Detail, StringComparison.Ordinal),
     };

@@ -85,7 +85,7 @@ public sealed class GallerySaveTests
         Directory.Delete(stage.PicturesFolder, recursive: true);
         File.WriteAllText(stage.PicturesFolder, "in the way");
         Assert.Null(stage.Bridge.SaveImageToGallery(stage.ShareImagePath, "", ""));
-        Assert.Equal(SaveProblemKind.Missing, stage.Bridge.LastSaveProblem!.Kind);
+        Assert.Equal(SaveProblemKind.Gone, stage.Bridge.LastSaveProblem!.Kind);
         Assert.Equal(stage.PicturesFolder, stage.Bridge.LastSaveProblem.Folder);
 
         File.Delete(stage.PicturesFolder);

@@ -4,15 +4,15 @@ public sealed class PermissionsPopupTests
 {
     [Theory]
     [InlineData(SaveProblemKind.ReadOnly, "The folder is read-only. Make it writable, or choose another pictures folder.")]
-    [InlineData(SaveProblemKind.Missing, "The folder is missing and can't be made. Check that its drive is connected.")]
+    [InlineData(SaveProblemKind.Gone, "The folder is missing and can't be made. Check that its drive is connected.")]
     [InlineData(SaveProblemKind.Full, "The disk is full. Free some space and try again.")]
-    [InlineData(SaveProblemKind.Other, "The system says: Input/output error")]
+    [InlineData(SaveProblemKind.Failed, "The system says: Input/output error")]
     public void A_folder_that_cannot_be_written_is_named_with_the_reason_and_no_device_settings(SaveProblemKind kind, string reason)
     {
         using var stage = new ShareStage();
         var folder = Path.Combine(stage.Home, "Pictures", "Huetrace");
 
-        stage.Popups.Show("permissions", ["Storage", new SaveProblem(folder, kind, "Input/output error")]);
+        stage.Popups.Show("permissions", ["Storage", new SaveProblem(kind, folder, "Input/output error")]);
 
         Assert.Equal($"Pictures can't be saved to {PicturesFolder.ForDisplay(folder)}.\n\n{reason}", stage.Message.Value);
         Assert.DoesNotContain("device settings", stage.Message.Value);

@@ -213,7 +213,7 @@ public class GameScreenTests
     {
         using var stage = Completed();
         stage.Bridge.permissionGranted = false;
-        var problem = new SaveProblem("/media/usb/Pictures/Huetrace", SaveProblemKind.ReadOnly, "Read-only file system");
+        var problem = new SaveProblem(SaveProblemKind.ReadOnly, "/media/usb/Pictures/Huetrace", "Read-only file system");
         stage.Bridge.LastSaveProblem = problem;
         stage.Click(Panel + "save_button");
         Assert.True(stage.FinishRealLoads());
