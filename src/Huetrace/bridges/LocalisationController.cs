@@ -6,7 +6,7 @@ namespace Kestrune.Huetrace;
 /// Translates the interface's texts into the current language from the two word lists, remembers the language in
 /// the preferences (the first run follows the device) and tells every listener when it changes.
 /// </summary>
-public sealed partial class LocalisationController : SingletonComponent<LocalisationController>
+public sealed partial class LocalisationController : SingletonComponent<LocalisationController>, ITranslator
 {
     public const string LanguagePreferenceKey = "CurrentLanguage";
 

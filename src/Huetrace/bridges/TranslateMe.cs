@@ -1,6 +1,6 @@
 using Kestrune.Engine;
 
-namespace Kestrune.Huetrace;
+namespace Kestrune;
 
 /// <summary>Keeps the text of its element translated: the key's text in the current language, again on every change.</summary>
 public sealed class TranslateMe : Component
@@ -10,7 +10,7 @@ public sealed class TranslateMe : Component
 
     public Text? targetText;
 
-    private LocalisationController? controller;
+    private ITranslator? controller;
 
     protected override void Start()
     {
@@ -20,7 +20,7 @@ public sealed class TranslateMe : Component
             Log.Error($"[TranslateMe] \"{Name}\" has no text element to put the translation of \"{Key}\" in.");
             return;
         }
-        controller = LocalisationController.Instance;
+        controller = Translator(Scene);
         if (controller == null)
             return;
         controller.OnLanguageChanged += ApplyTranslation;
@@ -31,6 +31,19 @@ public sealed class TranslateMe : Component
     {
         if (targetText != null && controller != null)
             targetText.Value = controller.GetTranslate(Key);
+    }
+
+    // Every label asks, so the answer is kept with the scene's singletons instead of searching the scene each time.
+    private static ITranslator? Translator(Scene? scene)
+    {
+        if (scene == null)
+            return null;
+        if (scene.Singletons.TryGetValue(typeof(ITranslator), out var kept) && kept is Component { IsDestroyed: false })
+            return (ITranslator)kept;
+        var found = scene.FindFirst<ITranslator>();
+        if (found != null)
+            scene.Singletons[typeof(ITranslator)] = found;
+        return found;
     }
 
     protected override void OnDestroy()

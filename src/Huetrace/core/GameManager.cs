@@ -34,11 +34,12 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
     public LevelData? ActiveLevelData { get; private set; }
 
     /// <summary>Every level of every category, in catalogue order; built once per run.</summary>
-    public List<LevelData> AllLevels => allLevels ??= categories.SelectMany(c => c.levels).ToList();
+    public List<LevelData> AllLevels => allLevels ??= TakeLevels();
 
     protected override void Awake()
     {
         SetInstance();
+        _ = AllLevels;
         playedLevelSaveDatas = [];
         awardedLevels = [];
         unlockedLevels = [];
@@ -47,6 +48,15 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
         screenManager = ScreenManager.Instance;
         if (screenManager != null)
             screenManager.OnSwitchingScreens += OnScreenSwitching;
+    }
+
+    // The levels share their progress records with this manager, which owns and saves them.
+    private List<LevelData> TakeLevels()
+    {
+        var levels = categories.SelectMany(c => c.levels).ToList();
+        foreach (var level in levels)
+            level.UseProgressOwner(this);
+        return levels;
     }
 
     protected override void OnDestroy()

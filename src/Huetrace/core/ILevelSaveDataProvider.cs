@@ -2,7 +2,7 @@ namespace Kestrune.Huetrace;
 
 /// <summary>
 /// The owner of all progress, as a level record sees it: the game manager in the game, a small stand-in in tests.
-/// A level record finds it as a component of the current scene the first time it needs its progress.
+/// It is handed to each level record (<see cref="LevelData.UseProgressOwner"/>), which asks it once for its progress.
 /// </summary>
 public interface ILevelSaveDataProvider
 {

@@ -19,6 +19,8 @@ public sealed partial class LevelData
     public string resourcesPath = "";
     public LevelSaveData? levelSaveData;
 
+    private ILevelSaveDataProvider? progressOwner;
+
     public LevelFileData? LevelFileData { get; set; }
     public Texture2D? ThumbnailTexture { get; set; }
     public Texture2D? ThumbnailColorTexture { get; set; }
@@ -52,17 +54,25 @@ public sealed partial class LevelData
         {
             if (levelSaveData != null)
                 return levelSaveData;
-            var provider = Scene.Current?.FindFirst<ILevelSaveDataProvider>();
-            if (provider == null)
+            if (progressOwner == null)
             {
                 // Without the owner of progress there is nothing to share the record with; answer an empty one
-                // and ask again next time, so the real record is picked up once the owner exists.
-                Log.Error($"[LevelData] No progress owner in the scene to look up the progress of level {Id}.");
+                // and ask again next time, so the real record is picked up once the owner is given.
+                Log.Error($"[LevelData] Level {Id} has no owner of progress to look its progress up in; the game manager gives one to every level of its catalogue.");
                 return new LevelSaveData();
             }
-            levelSaveData = provider.GetLevelSaveData(Id);
+            levelSaveData = progressOwner.GetLevelSaveData(Id);
             return levelSaveData;
         }
+    }
+
+    /// <summary>The owner of all progress this level's record is shared with; a new owner is asked afresh.</summary>
+    public void UseProgressOwner(ILevelSaveDataProvider owner)
+    {
+        if (ReferenceEquals(progressOwner, owner))
+            return;
+        progressOwner = owner;
+        levelSaveData = null;
     }
 
     public void SetThumbnailDirty()

@@ -12,23 +12,24 @@ public static class ConsentPopup
     public const string Title = "Ads that suit you?";
     public const string Message = "The game is free thanks to ads. May they be chosen for you, or would you rather see ads that are not personalised?";
 
-    public static Popup Build(RectTransform parent, string name = "consent_popup")
+    public static Popup Build(Kit kit, RectTransform parent, string name = "consent_popup")
     {
-        var (popup, panel) = PopupParts.Frame<Popup>(parent, name);
+        var (popup, panel) = kit.PopupFrame<Popup>(parent, name, CurrencyPopups.PanelSize);
         popup.canAndroidBackClosePopup = false;
-        var (title, message) = PopupParts.TitleAndMessage(panel, 150, 40);
+        var (title, message) = kit.PopupTexts(panel, 150, 40);
         title.Value = Title;
         message.Value = Message;
-        Choice(popup, panel, "personalised_button", -150, "#3BB273", "Personalised", 1);
-        Choice(popup, panel, "not_personalised_button", 150, "#E5E5EA", "Not personalised", 0);
+        var buttons = kit.PopupButtons(panel, -130, 80);
+        Choice(kit, popup, buttons, "personalised_button", kit.Colors.success, "Personalised", 1);
+        Choice(kit, popup, buttons, "not_personalised_button", kit.Colors.quietButton, "Not personalised", 0);
         return popup;
     }
 
-    private static void Choice(Popup popup, RectTransform panel, string name, float x, string hex, string label, int consentStatus)
+    private static void Choice(Kit kit, Popup popup, RectTransform buttons, string name, Color fill, string label, int consentStatus)
     {
-        var button = PopupParts.RoundButton(panel, name, new Vector2(x, -130), new Vector2(270, 80), hex);
-        PopupParts.Label(button, "label", Vector2.Zero, new Vector2(250, 70), 24).Value = label;
-        button.GetComponent<Button>()!.OnClick.AddListener(() =>
+        var rect = buttons.CreateElement(name);
+        rect.SizeDelta = new Vector2(270, 80);
+        kit.Button(rect, fill, text: label, size: kit.Type.body, ink: kit.Colors.ink).OnClick.AddListener(() =>
         {
             popup.HideWithAction(consentStatus == 1 ? "personalised" : "not_personalised");
             MobileAdsManager.Instance.SetConsentStatus(consentStatus);

@@ -9,33 +9,31 @@ namespace Kestrune.Huetrace;
 /// </summary>
 public static class CurrencyPopups
 {
-    public static NotEnoughCurrencyPopup BuildNotEnoughCurrency(RectTransform parent, string name = "not_enough_currency_popup")
+    /// <summary>The card of the short popups: a title, a message and a row of buttons.</summary>
+    public static readonly Vector2 PanelSize = new(620, 420);
+
+    public static NotEnoughCurrencyPopup BuildNotEnoughCurrency(Kit kit, RectTransform parent, string name = "not_enough_currency_popup")
     {
-        var (popup, panel) = PopupParts.Frame<NotEnoughCurrencyPopup>(parent, name);
-        (popup.titleText, popup.messageText) = PopupParts.TitleAndMessage(panel, 150, 45);
-        var buttons = PopupParts.Centered(panel.CreateElement("buttons"), new Vector2(0, -120), new Vector2(560, 90));
+        var (popup, panel) = kit.PopupFrame<NotEnoughCurrencyPopup>(parent, name, PanelSize);
+        (popup.titleText, popup.messageText) = kit.PopupTexts(panel, 150, 45);
+        var buttons = kit.PopupButtons(panel, -120, 90);
         popup.buttonsContainer = buttons.SceneObject;
-        var reward = PopupParts.RoundButton(buttons, "reward_button", Vector2.Zero, new Vector2(360, 80), "#3BB273");
+        var reward = buttons.CreateElement("reward_button");
+        reward.SizeDelta = new Vector2(360, 80);
+        kit.Button(reward, kit.Colors.success);
         popup.rewardAdButton = reward.SceneObject;
-        popup.rewardAdButtonText = PopupParts.Label(reward, "label", Vector2.Zero, new Vector2(340, 70), 26);
-        CloseButton(panel, () => popup.Hide(true));
+        popup.rewardAdButtonText = kit.Label(reward.CreateElement("label").Fill(), kit.Type.button, kit.Colors.ink);
+        kit.CloseButton(panel, () => popup.Hide(true));
         return popup;
     }
 
-    public static RewardAdGrantedPopup BuildRewardGranted(RectTransform parent, string name = "reward_granted_popup")
+    public static RewardAdGrantedPopup BuildRewardGranted(Kit kit, RectTransform parent, string name = "reward_granted_popup")
     {
-        var (popup, panel) = PopupParts.Frame<RewardAdGrantedPopup>(parent, name);
-        (popup.titleText, popup.messageText) = PopupParts.TitleAndMessage(panel, 130, 20);
-        var ok = PopupParts.RoundButton(panel, "ok_button", new Vector2(0, -130), new Vector2(240, 80), "#FF8A3D");
-        PopupParts.Label(ok, "label", Vector2.Zero, new Vector2(220, 70), 28).Value = "OK";
-        ok.GetComponent<Button>()!.OnClick.AddListener(() => popup.HideWithAction("ok"));
+        var (popup, panel) = kit.PopupFrame<RewardAdGrantedPopup>(parent, name, PanelSize);
+        (popup.titleText, popup.messageText) = kit.PopupTexts(panel, 130, 20);
+        var ok = panel.CreateElement("ok_button").Centered(new Vector2(0, -130), new Vector2(240, 80));
+        kit.Button(ok, kit.Colors.action, text: "OK", size: kit.Type.subheading, ink: kit.Colors.ink)
+            .OnClick.AddListener(() => popup.HideWithAction("ok"));
         return popup;
-    }
-
-    private static void CloseButton(RectTransform panel, Action close)
-    {
-        var button = PopupParts.RoundButton(panel, "close_button", new Vector2(PopupParts.PanelSize.X / 2 - 40, PopupParts.PanelSize.Y / 2 - 40), new Vector2(56, 56), "#E5E5EA");
-        PopupParts.Label(button, "label", Vector2.Zero, new Vector2(56, 56), 30).Value = "×";
-        button.GetComponent<Button>()!.OnClick.AddListener(close);
     }
 }

@@ -5,18 +5,15 @@ namespace Kestrune.Huetrace;
 
 public static partial class GameScene
 {
-    /// <summary>The white strip of round colour swatches; it scrolls sideways when a picture has many colours.</summary>
-    private static ColorList BuildPalette(RectTransform gameplay, Font? bold)
+    /// <summary>The strip of round colour swatches; it scrolls sideways when a picture has many colours.</summary>
+    private static ColorList BuildPalette(Kit kit, RectTransform gameplay)
     {
-        var strip = gameplay.CreateElement("palette");
-        strip.Place(new Vector2(0, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, PaletteHeight));
-        strip.AnchorMax = new Vector2(1, 0);
-        strip.Add<Image>(i => i.Color = Color.White);
-        strip.Add<RectMask>();
-        var items = LibraryScene.SidewaysRow(strip, "colors", 14);
+        var strip = gameplay.CreateElement("palette").BottomBand(kit.Metrics.paletteHeight);
+        kit.Surface(strip, kit.Colors.card);
+        var items = kit.ScrollingRow(strip, "colors", 14);
 
         var templates = gameplay.CreateElement("templates");
-        var template = Swatch(templates, bold);
+        var template = Swatch(kit, templates);
         templates.SceneObject.SetActive(false);
         return strip.Add<ColorList>(l =>
         {
@@ -25,39 +22,29 @@ public static partial class GameScene
         });
     }
 
-    private static ColorListItem Swatch(RectTransform templates, Font? bold)
+    private static ColorListItem Swatch(Kit kit, RectTransform templates)
     {
+        var size = kit.Metrics.swatchSize;
         var rect = templates.CreateElement("color_item");
-        rect.SizeDelta = new Vector2(ItemSize, ItemSize);
-        rect.Add<Image>(i => i.Color = new Color(1, 1, 1, 0));
-        rect.Add<Button>();
+        rect.SizeDelta = new Vector2(size, size);
+        kit.Clickable(rect);
         var ring = rect.CreateElement("selected").Fill();
-        ring.Add<Image>(i =>
-        {
-            i.Sprite = Sprites.Circle(128);
-            i.Color = Selected;
-            i.RaycastTarget = false;
-        });
-        var color = rect.CreateElement("color");
-        color.Place(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(ItemSize - 12, ItemSize - 12));
-        var colorImage = color.Add<Image>(i =>
-        {
-            i.Sprite = Sprites.Circle(128);
-            i.RaycastTarget = false;
-        });
+        kit.Dot(ring, kit.Colors.accent, 128);
+        var color = rect.CreateElement("color").Centered(Vector2.Zero, new Vector2(size - 12, size - 12));
+        var colorImage = kit.Dot(color, kit.Colors.card, 128);
         color.Add<Outline>(o =>
         {
-            o.EffectColor = Color.FromHex("#D9D2C7");
+            o.EffectColor = kit.Colors.swatchOutline;
             o.EffectDistance = new Vector2(1.5f, 1.5f);
         });
-        var number = Label(color, "", 26, Ink, bold);
+        var number = kit.Label(color.CreateElement("label").Fill(), kit.Type.button, kit.Colors.inkOnLightSwatch, bold: true);
         number.RectTransform.Add<Outline>(o =>
         {
-            o.EffectColor = new Color(1, 1, 1, 0.8f);
+            o.EffectColor = kit.Colors.swatchHalo;
             o.EffectDistance = new Vector2(1, 1);
         });
         var done = color.CreateElement("completed").Fill();
-        Label(done, "✓", 32, Ink, bold);
+        kit.Label(done.CreateElement("label").Fill(), kit.Type.mark, kit.Colors.inkOnLightSwatch, text: "✓", bold: true);
         return rect.Add<ColorListItem>(i =>
         {
             i.colorImage = colorImage;
@@ -68,85 +55,58 @@ public static partial class GameScene
     }
 
     /// <summary>The completion view takes the palette's place, so the finished picture stays in full view above it.</summary>
-    private static void BuildCompletion(RectTransform complete, GameScreen screen, Font? bold)
+    private static void BuildCompletion(Kit kit, RectTransform complete, GameScreen screen)
     {
-        var panel = complete.CreateElement("panel");
-        panel.Place(new Vector2(0, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, PaletteHeight));
-        panel.AnchorMax = new Vector2(1, 0);
-        panel.Add<Image>(i => i.Color = Color.White);
+        var inset = kit.Metrics.margin + 8;
+        var panel = complete.CreateElement("panel").BottomBand(kit.Metrics.paletteHeight);
+        kit.Surface(panel, kit.Colors.card);
 
         var title = panel.CreateElement("title");
-        title.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(LibraryScene.Margin + 8, 18), new Vector2(300, 40));
-        title.Add<Text>(t =>
-        {
-            t.Value = "Completed!";
-            t.Font = bold;
-            t.FontSize = 30;
-            t.Color = Selected;
-            t.Alignment = TextAnchor.MiddleLeft;
-            t.RaycastTarget = false;
-        });
-        title.Add<TranslateMe>(t => t.Key = "Completed!");
+        title.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(inset, 18), new Vector2(300, 40));
+        kit.Label(title, kit.Type.heading, kit.Colors.accent, "Completed!", bold: true, alignment: TextAnchor.MiddleLeft);
 
-        var hint = Award(panel, "awarded_hint", 0, "+1", "Hint", Hint, bold);
-        var coins = Award(panel, "awarded_coins", 1, "", "Coins", MainScene.Coin, bold);
+        var awards = panel.CreateElement("awards");
+        awards.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, -22), new Vector2(640, 40));
+        kit.Row(awards, 10, TextAnchor.MiddleLeft, new RectOffset(inset, 0, 0, 0));
+        var hint = Award(kit, awards, "awarded_hint", "+1", "Hint", kit.Colors.success);
+        var coins = Award(kit, awards, "awarded_coins", "", "Coins", kit.Colors.coin);
         screen.awardedHintTextContainer = hint.Container;
         screen.awardedCoinsTextContainer = coins.Container;
         screen.awardedCoinsAmountText = coins.Amount;
 
-        (string Name, string Text, string Hex, Action Click)[] buttons =
+        var actions = panel.CreateElement("actions").Stretch(Vector2.Zero, Vector2.Zero);
+        kit.Row(actions, kit.Metrics.spacing, TextAnchor.MiddleRight, new RectOffset(0, kit.Metrics.margin, 0, 0));
+        (string Name, string? Key, string? Text, Color Fill, Action Click)[] buttons =
         [
-            ("twitter_button", "Twitter", "#1DA1F2", screen.OnTwitterButtonClicked),
-            ("instagram_button", "Instagram", "#C13584", screen.OnInstagramButtonClicked),
-            ("share_button", "Share", "#FF8A3D", screen.OnShareOtherButtonClicked),
-            ("save_button", "Save", "#3BB273", screen.OnSaveToDevice),
+            ("twitter_button", null, "Twitter", kit.Colors.twitter, screen.OnTwitterButtonClicked),
+            ("instagram_button", null, "Instagram", kit.Colors.instagram, screen.OnInstagramButtonClicked),
+            ("share_button", "Share", null, kit.Colors.action, screen.OnShareOtherButtonClicked),
+            ("save_button", "Save", null, kit.Colors.success, screen.OnSaveToDevice),
         ];
-        for (var i = 0; i < buttons.Length; i++)
+        foreach (var (name, key, text, fill, click) in buttons)
         {
-            var (name, text, hex, click) = buttons[i];
-            var x = -LibraryScene.Margin - 80 - (buttons.Length - 1 - i) * 176;
-            var button = PopupParts.RoundButton(panel, name, new Vector2(1, 0.5f), new Vector2(x, 0), new Vector2(160, 64), Color.FromHex(hex));
-            var label = Label(button, text, 22, Color.White, bold);
-            if (text is "Share" or "Save")
-                label.RectTransform.Add<TranslateMe>(t => t.Key = text);
-            button.GetComponent<Button>()!.OnClick.AddListener(() => click());
+            var rect = actions.CreateElement(name);
+            rect.SizeDelta = new Vector2(160, 64);
+            kit.Button(rect, fill, key, text, kit.Type.label, bold: true).OnClick.AddListener(() => click());
         }
-        var preparing = Pill(panel, "share_loading_indicator", new Vector2(1, 1), new Vector2(-LibraryScene.Margin - 344, 28), new Vector2(200, 44), "…", bold);
-        preparing.GetComponent<Image>()!.Color = Color.FromHex("#F6F1EB");
+        var preparing = panel.CreateElement("share_loading_indicator")
+            .Centered(new Vector2(-kit.Metrics.margin - 344, 28), new Vector2(200, 44), new Vector2(1, 1));
+        Pill(kit, preparing, kit.Colors.background, "…");
         preparing.SceneObject.SetActive(false);
         screen.shareLoadingIndicator = preparing.SceneObject;
     }
 
-    private static (SceneObject Container, Text Amount) Award(RectTransform panel, string name, int index, string amount, string key, Color color, Font? bold)
+    private static (SceneObject Container, Text Amount) Award(Kit kit, RectTransform row, string name, string amount, string key, Color color)
     {
-        var rect = panel.CreateElement(name);
-        rect.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(LibraryScene.Margin + 8 + index * 150, -22), new Vector2(140, 40));
+        var rect = row.CreateElement(name);
+        rect.SizeDelta = new Vector2(140, 40);
         var dot = rect.CreateElement("icon");
         dot.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(30, 30));
-        dot.Add<Image>(i =>
-        {
-            i.Sprite = Sprites.Circle(64);
-            i.Color = color;
-            i.RaycastTarget = false;
-        });
-        var text = LibraryScene.Stretched(rect.CreateElement("amount"), new Vector2(38, 0), Vector2.Zero).Add<Text>(t =>
-        {
-            t.Value = amount;
-            t.Font = bold;
-            t.FontSize = 24;
-            t.Color = Ink;
-            t.Alignment = TextAnchor.MiddleLeft;
-            t.RaycastTarget = false;
-        });
-        var word = LibraryScene.Stretched(rect.CreateElement("word"), new Vector2(80, 0), Vector2.Zero).Add<Text>(t =>
-        {
-            t.Value = key;
-            t.FontSize = 20;
-            t.Color = Ink;
-            t.Alignment = TextAnchor.MiddleLeft;
-            t.RaycastTarget = false;
-        });
-        word.RectTransform.Add<TranslateMe>(t => t.Key = key);
+        kit.Dot(dot, color);
+        var text = kit.Label(rect.CreateElement("amount").Stretch(new Vector2(38, 0), Vector2.Zero), kit.Type.body, kit.Colors.ink,
+            text: amount, bold: true, alignment: TextAnchor.MiddleLeft);
+        kit.Label(rect.CreateElement("word").Stretch(new Vector2(80, 0), Vector2.Zero), kit.Type.caption, kit.Colors.ink, key,
+            alignment: TextAnchor.MiddleLeft);
         return (rect.SceneObject, text);
     }
 }

@@ -23,8 +23,10 @@ public static class GameSceneAssembly
     /// <summary>The parts a caller (or a test) may want to reach after building.</summary>
     public sealed record Parts(MainScreen Main, GameScreen Game, ScreenManager Screens, PopupManager Popups, GameManager Manager);
 
-    public static Parts Build(Scene scene)
+    /// <summary>Builds the game in the theme given, or in the shipped light theme.</summary>
+    public static Parts Build(Scene scene, Theme? theme = null)
     {
+        var kit = Kit.Use(scene, theme ?? ThemeSettings.Of(scene).light);
         scene.EnsureEventSystem();
         scene.CreateObject("save").AddComponent<SaveManager>();
         scene.CreateObject("events").AddComponent<GameEventManager>();
@@ -38,20 +40,20 @@ public static class GameSceneAssembly
         scene.CreateObject("notifications").AddComponent<Notifications>();
 
         var canvas = scene.CreateCanvas();
-        var main = MainScene.Build(canvas.RectTransform, "main");
-        var game = GameScene.Build(canvas.RectTransform);
+        var main = MainScene.Build(kit, canvas.RectTransform, "main");
+        var game = GameScene.Build(kit, canvas.RectTransform);
         var screens = scene.CreateObject("screens").AddComponent<ScreenManager>(m => m.screens = [main, game]);
 
         var popupCanvas = scene.CreateCanvas("popups_canvas", sortingOrder: 10).RectTransform;
-        var settings = BuildSettingsPopup(popupCanvas);
+        var settings = BuildSettingsPopup(kit, popupCanvas);
         var popups = scene.CreateObject("popups").AddComponent<PopupManager>(m => m.popupInfos =
         [
-            new PopupInfo { popupId = GameManager.LevelSelectedPopupId, popup = LevelSelectedPopupScene.Build(popupCanvas) },
-            new PopupInfo { popupId = NotEnoughCurrencyPopupId(), popup = CurrencyPopups.BuildNotEnoughCurrency(popupCanvas) },
-            new PopupInfo { popupId = RewardGrantedPopupId, popup = CurrencyPopups.BuildRewardGranted(popupCanvas) },
-            new PopupInfo { popupId = ConsentPopupId, popup = ConsentPopup.Build(popupCanvas) },
+            new PopupInfo { popupId = GameManager.LevelSelectedPopupId, popup = LevelSelectedPopupScene.Build(kit, popupCanvas) },
+            new PopupInfo { popupId = NotEnoughCurrencyPopupId(), popup = CurrencyPopups.BuildNotEnoughCurrency(kit, popupCanvas) },
+            new PopupInfo { popupId = RewardGrantedPopupId, popup = CurrencyPopups.BuildRewardGranted(kit, popupCanvas) },
+            new PopupInfo { popupId = ConsentPopupId, popup = ConsentPopup.Build(kit, popupCanvas) },
             new PopupInfo { popupId = SettingsPopupId, popup = settings },
-            new PopupInfo { popupId = PermissionsPopupId, popup = BuildPermissionsPopup(popupCanvas) },
+            new PopupInfo { popupId = PermissionsPopupId, popup = BuildPermissionsPopup(kit, popupCanvas) },
         ]);
         if (main.SceneObject.Find("header/settings_button")?.GetComponent<Button>() is { } gear)
             gear.OnClick.AddListener(() => popups.Show(SettingsPopupId));
@@ -74,72 +76,57 @@ public static class GameSceneAssembly
             .FirstOrDefault(id => !string.IsNullOrEmpty(id)) ?? "not_enough_currency";
 
     /// <summary>Two switches for music and sound effects, and the credit line for the pictures' emoji.</summary>
-    public static SettingsPopup BuildSettingsPopup(RectTransform parent, string name = "settings_popup")
+    public static SettingsPopup BuildSettingsPopup(Kit kit, RectTransform parent, string name = "settings_popup")
     {
-        var (popup, panel) = PopupParts.Frame<SettingsPopup>(parent, name);
-        PopupParts.Label(panel, "title", new Vector2(0, 160), new Vector2(560, 60), 34).Value = "Settings";
-        popup.musicToggle = SwitchRow(panel, "music", "Music", 75);
-        popup.soundToggle = SwitchRow(panel, "sound", "Sound effects", -5);
-        var credit = PopupParts.Label(panel, "credit", new Vector2(0, -100), new Vector2(540, 70), 17);
-        credit.Value = Credit;
-        credit.Color = Color.FromHex("#6B6F80");
-        OkButton(panel, new Vector2(0, -170), popup);
+        var (popup, panel) = kit.PopupFrame<SettingsPopup>(parent, name, CurrencyPopups.PanelSize);
+        kit.Label(panel.CreateElement("title").Centered(new Vector2(0, 160), new Vector2(560, 60)), kit.Type.title, kit.Colors.ink, text: "Settings");
+        popup.musicToggle = SwitchRow(kit, panel, "music", "Music", 75);
+        popup.soundToggle = SwitchRow(kit, panel, "sound", "Sound effects", -5);
+        kit.Label(panel.CreateElement("credit").Centered(new Vector2(0, -100), new Vector2(540, 70)), kit.Type.fine, kit.Colors.secondaryInk, text: Credit);
+        OkButton(kit, panel, new Vector2(0, -170), popup);
         return popup;
     }
 
-    private static ToggleSlider SwitchRow(RectTransform panel, string name, string caption, float y)
+    private static ToggleSlider SwitchRow(Kit kit, RectTransform panel, string name, string caption, float y)
     {
-        var text = PopupParts.Label(panel, name + "_label", new Vector2(-110, y), new Vector2(300, 56), 26);
-        text.Value = caption;
-        text.Alignment = TextAnchor.MiddleLeft;
-        var track = PopupParts.Centered(panel.CreateElement(name + "_toggle"), new Vector2(170, y), new Vector2(120, 52));
-        track.Add<Image>(i =>
-        {
-            i.Sprite = Sprites.RoundedRect(26);
-            i.Type = ImageType.Sliced;
-            i.Color = Color.FromHex("#E7E1D8");
-        });
-        Text Word(string word, float x)
-        {
-            var t = PopupParts.Label(track, word.ToLowerInvariant(), new Vector2(x, 0), new Vector2(60, 52), 16);
-            t.Value = word;
-            return t;
-        }
+        kit.Label(panel.CreateElement(name + "_label").Centered(new Vector2(-110, y), new Vector2(300, 56)), kit.Type.button, kit.Colors.ink,
+            text: caption, alignment: TextAnchor.MiddleLeft);
+        var track = panel.CreateElement(name + "_toggle").Centered(new Vector2(170, y), new Vector2(120, 52));
+        kit.Surface(track, kit.Colors.line, 26);
+        Text Word(string word, float x) =>
+            kit.Label(track.CreateElement(word.ToLowerInvariant()).Centered(new Vector2(x, 0), new Vector2(60, 52)), kit.Type.tiny, kit.Colors.ink, text: word);
         var onText = Word("ON", -28);
         var offText = Word("OFF", 28);
-        var handle = PopupParts.Centered(track.CreateElement("handle"), Vector2.Zero, new Vector2(44, 44));
-        var handleImage = handle.Add<Image>(i => i.Sprite = Sprites.Circle(64));
+        var handle = track.CreateElement("handle").Centered(Vector2.Zero, new Vector2(44, 44));
+        var handleImage = kit.Dot(handle, kit.Colors.card);
+        handleImage.RaycastTarget = true;
         handle.Add<ToggleSliderHandle>();
         return track.Add<ToggleSlider>(s =>
         {
             s.defaultIsOn = true;
             s.handle = handle;
             s.handleSlideArea = track;
-            s.handleAnimSpeed = 0.2f;
+            s.handleAnimSpeed = kit.Motion.switchSlide;
             s.handleColorGraphic = handleImage;
-            s.handleOnColor = Color.FromHex("#3BB273");
-            s.handleOffColor = Color.FromHex("#B8B2A7");
+            s.handleOnColor = kit.Colors.success;
+            s.handleOffColor = kit.Colors.switchOff;
             s.onText = onText;
             s.offText = offText;
         });
     }
 
     /// <summary>The message naming the missing permission, with a button to close it.</summary>
-    public static PermissionsPopup BuildPermissionsPopup(RectTransform parent, string name = "permissions_popup")
+    public static PermissionsPopup BuildPermissionsPopup(Kit kit, RectTransform parent, string name = "permissions_popup")
     {
-        var (popup, panel) = PopupParts.Frame<PermissionsPopup>(parent, name);
-        PopupParts.Label(panel, "title", new Vector2(0, 150), new Vector2(560, 60), 34).Value = "Permission needed";
-        popup.messageText = PopupParts.Label(panel, "message", new Vector2(0, 25), new Vector2(540, 170), 22);
-        OkButton(panel, new Vector2(0, -140), popup);
+        var (popup, panel) = kit.PopupFrame<PermissionsPopup>(parent, name, CurrencyPopups.PanelSize);
+        var (title, message) = kit.PopupTexts(panel, 150, 25, messageHeight: 170, messageSize: kit.Type.label, messageInset: 40);
+        title.Value = "Permission needed";
+        popup.messageText = message;
+        OkButton(kit, panel, new Vector2(0, -140), popup);
         return popup;
     }
 
-    private static void OkButton(RectTransform panel, Vector2 position, Popup popup)
-    {
-        var ok = PopupParts.RoundButton(panel, "ok_button", position, new Vector2(220, 64), "#FF8A3D");
-        var label = PopupParts.Label(ok, "label", Vector2.Zero, new Vector2(200, 60), 26);
-        label.Value = "OK";
-        label.Color = Color.White;
-        ok.GetComponent<Button>()!.OnClick.AddListener(() => popup.Hide(true));
-    }
+    private static void OkButton(Kit kit, RectTransform panel, Vector2 position, Popup popup) =>
+        kit.Button(panel.CreateElement("ok_button").Centered(position, new Vector2(220, 64)), kit.Colors.action, text: "OK")
+            .OnClick.AddListener(() => popup.Hide(true));
 }

@@ -12,81 +12,50 @@ public static class LevelSelectedPopupScene
     public const float PreviewSize = 380;
     public static readonly Vector2 PanelSize = new(640, 640);
 
-    public static SelectLevelPopup Build(RectTransform parent, string name = "level_selected_popup")
+    public static SelectLevelPopup Build(Kit kit, RectTransform parent, string name = "level_selected_popup")
     {
-        var (popup, panel) = PopupParts.Frame<SelectLevelPopup>(parent, name);
-        panel.SizeDelta = PanelSize;
+        var (popup, panel) = kit.PopupFrame<SelectLevelPopup>(parent, name, PanelSize);
         popup.containerSize = PreviewSize;
 
-        var frame = PopupParts.Centered(panel.CreateElement("preview_frame"), new Vector2(0, 70), new Vector2(PreviewSize + 24, PreviewSize + 24));
-        frame.Add<Image>(i =>
-        {
-            i.Sprite = Sprites.RoundedRect(20);
-            i.Type = ImageType.Sliced;
-            i.Color = Color.FromHex("#F6F1EB");
-            i.RaycastTarget = false;
-        });
-        var preview = PopupParts.Centered(frame.CreateElement("thumbnail_container"), Vector2.Zero, new Vector2(PreviewSize, PreviewSize));
+        var frame = panel.CreateElement("preview_frame").Centered(new Vector2(0, 70), new Vector2(PreviewSize + 24, PreviewSize + 24));
+        kit.Surface(frame, kit.Colors.background, kit.Metrics.buttonRadius, raycastTarget: false);
+        var preview = frame.CreateElement("thumbnail_container").Centered(Vector2.Zero, new Vector2(PreviewSize, PreviewSize));
         popup.thumbnailContainer = preview;
-        popup.colorImage = LibraryScene.Stretched(preview.CreateElement("color_image"), Vector2.Zero, Vector2.Zero).Add<RawImage>(r => r.RaycastTarget = false);
-        popup.lineImage = LibraryScene.Stretched(preview.CreateElement("line_image"), Vector2.Zero, Vector2.Zero).Add<RawImage>(r => r.RaycastTarget = false);
-        var loading = PopupParts.Centered(frame.CreateElement("loading_indicator"), Vector2.Zero, new Vector2(56, 56));
-        loading.Add<Image>(i =>
-        {
-            i.Sprite = Sprites.Circle(64);
-            i.Color = Color.FromHex("#D9D4CC");
-            i.RaycastTarget = false;
-        });
+        popup.colorImage = preview.CreateElement("color_image").Fill().Add<RawImage>(r => r.RaycastTarget = false);
+        popup.lineImage = preview.CreateElement("line_image").Fill().Add<RawImage>(r => r.RaycastTarget = false);
+        var loading = frame.CreateElement("loading_indicator").Centered(Vector2.Zero, new Vector2(56, 56));
+        kit.Dot(loading, kit.Colors.placeholder);
         popup.loadingIndicator = loading.SceneObject;
 
-        var row = PopupParts.Centered(panel.CreateElement("buttons"), new Vector2(0, -240), new Vector2(600, 84));
-        row.Add<HorizontalLayoutGroup>(g =>
-        {
-            g.Spacing = 12;
-            g.ChildAlignment = TextAnchor.MiddleCenter;
-            g.ChildControlWidth = false;
-            g.ChildControlHeight = false;
-            g.ChildForceExpandWidth = false;
-            g.ChildForceExpandHeight = false;
-        });
-        popup.continueButton = ActionButton(popup, row, "continue_button", "Continue", "#3BB273", SelectLevelPopup.ContinueAction);
-        popup.restartButton = ActionButton(popup, row, "restart_button", "Restart", "#FF8A3D", SelectLevelPopup.RestartAction);
-        popup.deleteButton = ActionButton(popup, row, "delete_button", "Delete", "#E5484D", SelectLevelPopup.DeleteAction);
-        var unlock = ActionButton(popup, row, "unlock_button", "Unlock", "#2B2D42", SelectLevelPopup.UnlockAction);
-        popup.unlockButton = unlock;
-        unlock.GetComponent<RectTransform>()!.SizeDelta = new Vector2(300, 80);
-        var label = unlock.Children[0].GetComponent<RectTransform>()!;
-        label.SizeDelta = new Vector2(160, 70);
-        label.AnchoredPosition = new Vector2(-50, 0);
-        var coin = PopupParts.Centered(unlock.CreateElement("coin"), new Vector2(62, 0), new Vector2(30, 30));
-        coin.Add<Image>(i =>
-        {
-            i.Sprite = Sprites.Circle(64);
-            i.Color = Color.FromHex("#FFC83D");
-            i.RaycastTarget = false;
-        });
-        popup.unlockAmountText = PopupParts.Label(unlock.GetComponent<RectTransform>()!, "price", new Vector2(112, 0), new Vector2(60, 70), 26);
-        popup.unlockAmountText.Color = Color.White;
-        popup.unlockAmountText.Alignment = TextAnchor.MiddleLeft;
+        var row = panel.CreateElement("buttons").Centered(new Vector2(0, -240), new Vector2(600, 84));
+        kit.Row(row, 12);
+        popup.continueButton = ActionButton(kit, popup, row, "continue_button", "Continue", kit.Colors.success, SelectLevelPopup.ContinueAction);
+        popup.restartButton = ActionButton(kit, popup, row, "restart_button", "Restart", kit.Colors.action, SelectLevelPopup.RestartAction);
+        popup.deleteButton = ActionButton(kit, popup, row, "delete_button", "Delete", kit.Colors.danger, SelectLevelPopup.DeleteAction);
+        popup.unlockButton = UnlockButton(kit, popup, row);
 
-        var close = PopupParts.RoundButton(panel, "close_button", new Vector2(PanelSize.X / 2 - 40, PanelSize.Y / 2 - 40), new Vector2(56, 56), "#E5E5EA");
-        PopupParts.Label(close, "label", Vector2.Zero, new Vector2(56, 56), 30).Value = "×";
-        close.GetComponent<Button>()!.OnClick.AddListener(() => popup.Hide(true));
+        kit.CloseButton(panel, () => popup.Hide(true));
         return popup;
     }
 
-    private static SceneObject ActionButton(SelectLevelPopup popup, RectTransform row, string name, string key, string hex, string action)
+    private static SceneObject ActionButton(Kit kit, SelectLevelPopup popup, RectTransform row, string name, string key, Color fill, string action)
     {
-        var button = PopupParts.RoundButton(row, name, Vector2.Zero, new Vector2(180, 80), hex);
-        var label = PopupParts.Label(button, "label", Vector2.Zero, new Vector2(170, 70), 26);
-        label.Color = Color.White;
-        label.Value = key;
-        label.SceneObject.AddComponent<TranslateMe>(t =>
-        {
-            t.Key = key;
-            t.targetText = label;
-        });
-        button.GetComponent<Button>()!.OnClick.AddListener(() => popup.HideWithAction(action));
-        return button.SceneObject;
+        var rect = row.CreateElement(name);
+        rect.SizeDelta = new Vector2(180, 80);
+        kit.Button(rect, fill, key).OnClick.AddListener(() => popup.HideWithAction(action));
+        return rect.SceneObject;
+    }
+
+    /// <summary>The unlock button carries its price: the word, a coin and the amount side by side.</summary>
+    private static SceneObject UnlockButton(Kit kit, SelectLevelPopup popup, RectTransform row)
+    {
+        var rect = row.CreateElement("unlock_button");
+        rect.SizeDelta = new Vector2(300, 80);
+        kit.Button(rect, kit.Colors.contrast).OnClick.AddListener(() => popup.HideWithAction(SelectLevelPopup.UnlockAction));
+        kit.Label(rect.CreateElement("label").Centered(new Vector2(-50, 0), new Vector2(160, 70)), kit.Type.button, kit.Colors.onAccent, "Unlock");
+        kit.Dot(rect.CreateElement("coin").Centered(new Vector2(62, 0), new Vector2(30, 30)), kit.Colors.coin);
+        popup.unlockAmountText = kit.Label(rect.CreateElement("price").Centered(new Vector2(112, 0), new Vector2(60, 70)), kit.Type.button,
+            kit.Colors.onAccent, alignment: TextAnchor.MiddleLeft);
+        return rect.SceneObject;
     }
 }

@@ -30,7 +30,7 @@ public sealed class GameWindowTests(DisplayFixture display) : IDisposable
         Assert.Equal((Width, Height), (image.Width, image.Height));
 
         // The header's orange, left of the title and between the title and the gear.
-        var orange = MainScene.Header.ToColor32();
+        var orange = Theme.Light().colors.accent.ToColor32();
         image.AssertRegion(FromTop(4, 4, 12, 64), orange, 6, "header's left end");
         image.AssertRegion(FromTop(400, 4, 400, 64), orange, 6, "header's middle");
         // Ink-free white text: the title puts white into the header.

@@ -52,31 +52,41 @@ public class LevelDataTests
     }
 
     [Fact]
-    public void The_progress_record_is_looked_up_once_and_shared()
+    public void The_progress_record_is_looked_up_once_in_the_owner_given_and_shared()
     {
         using var host = new HeadlessHost();
         var owner = host.Scene.CreateObject("game").AddComponent<ProgressOwnerStandIn>();
         var stored = new LevelSaveData { coloredRegions = [1, 2] };
         owner.stored["abc"] = stored;
         var level = Level("abc\npictures/abc");
+        level.UseProgressOwner(owner);
 
         Assert.Same(stored, level.LevelSaveData);
         Assert.Same(stored, level.LevelSaveData);
         Assert.Equal(["abc"], owner.lookups);
+
+        // A level handed to another owner (a new run over the same catalogue) asks that one, not the old record.
+        var next = host.Scene.CreateObject("next").AddComponent<ProgressOwnerStandIn>();
+        level.UseProgressOwner(next);
+        Assert.NotSame(stored, level.LevelSaveData);
+        Assert.Equal(["abc"], next.lookups);
     }
 
     [Fact]
-    public void Without_an_owner_of_progress_the_record_is_empty_and_asked_for_again()
+    public void Without_an_owner_of_progress_the_record_is_empty_and_asked_for_again_once_one_is_given()
     {
         using var host = new HeadlessHost();
         using var log = Log.Capture();
+        // An owner merely present in the scene is not looked for: the level is told whom to ask.
+        var owner = host.Scene.CreateObject("game").AddComponent<ProgressOwnerStandIn>();
+        owner.stored["abc"] = new LevelSaveData { isCompleted = true };
         var level = Level("abc\npictures/abc");
 
         Assert.Empty(level.LevelSaveData.coloredRegions);
-        Assert.Contains("[LevelData] No progress owner in the scene to look up the progress of level abc.", log.Errors);
+        Assert.Contains("[LevelData] Level abc has no owner of progress to look its progress up in; the game manager gives one to every level of its catalogue.", log.Errors);
+        Assert.Empty(owner.lookups);
 
-        var owner = host.Scene.CreateObject("game").AddComponent<ProgressOwnerStandIn>();
-        owner.stored["abc"] = new LevelSaveData { isCompleted = true };
+        level.UseProgressOwner(owner);
         Assert.True(level.LevelSaveData.isCompleted);
     }
 

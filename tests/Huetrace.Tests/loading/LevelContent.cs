@@ -13,6 +13,7 @@ internal sealed class LevelContent : IDisposable
     private HeadlessHost? host;
     private LoadManager? manager;
     private ProgressOwnerStandIn? owner;
+    private readonly List<LevelData> levels = [];
 
     public LevelContent()
     {
@@ -52,7 +53,11 @@ internal sealed class LevelContent : IDisposable
         if (thumbnail != null)
             File.WriteAllBytes(Path.Combine(root, path + "_thumbnail.png"), thumbnail.EncodeToPNG());
         host?.Scene.Content.Rescan();
-        return new LevelData { levelFile = new TextAsset("levels/" + id, Encoding.UTF8.GetBytes(id + "\n" + path)) };
+        var level = new LevelData { levelFile = new TextAsset("levels/" + id, Encoding.UTF8.GetBytes(id + "\n" + path)) };
+        levels.Add(level);
+        if (owner != null)
+            level.UseProgressOwner(owner);
+        return level;
     }
 
     /// <summary>A level with every file, over a picture of the given size.</summary>
@@ -93,6 +98,8 @@ internal sealed class LevelContent : IDisposable
         var h = new HeadlessHost(new HostOptions { ContentRoot = root });
         var managers = h.Scene.CreateObject("managers");
         owner = managers.AddComponent<ProgressOwnerStandIn>();
+        foreach (var level in levels)
+            level.UseProgressOwner(owner);
         manager = managers.AddComponent<LoadManager>(m => m.maxLoadedLevels = maxLoadedLevels);
         return h;
     }

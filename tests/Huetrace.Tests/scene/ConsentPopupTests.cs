@@ -11,7 +11,7 @@ public sealed class ConsentPopupTests : IDisposable
     public ConsentPopupTests()
     {
         host.Scene.EnsureEventSystem();
-        popup = ConsentPopup.Build(host.Scene.CreateCanvas("popups").RectTransform);
+        popup = ConsentPopup.Build(Kit.Of(host.Scene), host.Scene.CreateCanvas("popups").RectTransform);
         host.Scene.CreateObject("popup_manager").AddComponent<PopupManager>(m =>
             m.popupInfos = [new PopupInfo { popupId = "consent", popup = popup }]);
         var settings = new MobileAdsSettings
@@ -33,7 +33,7 @@ public sealed class ConsentPopupTests : IDisposable
 
     private void Click(string button)
     {
-        host.Click(LibraryStage.Centre(popup.SceneObject.Find("panel/" + button)!.GetComponent<RectTransform>()!));
+        host.Click(LibraryStage.Centre(popup.SceneObject.Find("panel/buttons/" + button)!.GetComponent<RectTransform>()!));
     }
 
     [Theory]

@@ -118,7 +118,7 @@ public class GameSceneAssemblyTests
         run.Host.Step(2);
         SoftwareFrames.Save(target, "HUETRACE_SETTINGS_PNG");
         // The popup's white panel is drawn over the dimmed home screen.
-        SoftwareFrames.AssertClose(Color.White, SoftwareFrames.At(target, settings.SceneObject.Find("panel")!.GetComponent<RectTransform>()!, 0.03f, 0.5f));
+        SoftwareFrames.AssertClose(Kit.Of(run.Host.Scene).Colors.card, SoftwareFrames.At(target, settings.SceneObject.Find("panel")!.GetComponent<RectTransform>()!, 0.03f, 0.5f));
         run.Host.Scene.Services.RenderTarget = null;
         var credit = settings.SceneObject.Find("panel/credit")!.GetComponent<Text>()!;
         Assert.Equal("All emojis designed by OpenMoji – the open-source emoji and icon project. License: CC BY-SA 4.0", credit.Value);

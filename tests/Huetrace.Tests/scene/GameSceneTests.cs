@@ -21,10 +21,10 @@ public class GameSceneTests
         SoftwareFrames.Save(target, "HUETRACE_GAME_PNG");
 
         Color At(string path, float fx, float fy) => SoftwareFrames.At(target, game.SceneObject.Find(path)!.GetComponent<RectTransform>()!, fx, fy);
-        SoftwareFrames.AssertClose(MainScene.Header, At("header", 0.3f, 0.5f));
-        SoftwareFrames.AssertClose(GameScene.Hint, At("gameplay_ui/hint_button", 0.04f, 0.5f));
-        SoftwareFrames.AssertClose(Color.White, At("gameplay_ui/palette", 0.99f, 0.05f));
-        SoftwareFrames.AssertClose(GameScene.Selected, SoftwareFrames.At(target, stage.Colors.Items[0].RectT!, 0.5f, 0.02f));
+        SoftwareFrames.AssertClose(stage.Theme.accent, At("header", 0.3f, 0.5f));
+        SoftwareFrames.AssertClose(stage.Theme.success, At("gameplay_ui/hint_button", 0.04f, 0.5f));
+        SoftwareFrames.AssertClose(stage.Theme.card, At("gameplay_ui/palette", 0.99f, 0.05f));
+        SoftwareFrames.AssertClose(stage.Theme.accent, SoftwareFrames.At(target, stage.Colors.Items[0].RectT!, 0.5f, 0.02f));
         SoftwareFrames.AssertClose(file.colors[1], SoftwareFrames.At(target, stage.Colors.Items[1].RectT!, 0.5f, 0.25f));
 
         stage.Host.Scene.Services.RenderTarget = null;
@@ -36,8 +36,8 @@ public class GameSceneTests
         stage.Host.Scene.Services.RenderTarget = target;
         stage.Host.Step(2);
         SoftwareFrames.Save(target, "HUETRACE_GAME_COMPLETE_PNG");
-        SoftwareFrames.AssertClose(Color.White, At("level_complete_ui/panel", 0.3f, 0.9f));
-        SoftwareFrames.AssertClose(Color.FromHex("#3BB273"), At("level_complete_ui/panel/save_button", 0.1f, 0.5f));
-        SoftwareFrames.AssertClose(MainScene.Coin, At("level_complete_ui/panel/awarded_coins/icon", 0.5f, 0.5f));
+        SoftwareFrames.AssertClose(stage.Theme.card, At("level_complete_ui/panel", 0.3f, 0.9f));
+        SoftwareFrames.AssertClose(stage.Theme.success, At("level_complete_ui/panel/actions/save_button", 0.1f, 0.5f));
+        SoftwareFrames.AssertClose(stage.Theme.coin, At("level_complete_ui/panel/awards/awarded_coins/icon", 0.5f, 0.5f));
     }
 }

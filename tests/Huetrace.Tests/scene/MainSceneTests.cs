@@ -20,13 +20,13 @@ public class MainSceneTests
 
         Color At(RectTransform rect, float fx, float fy) => SoftwareFrames.At(target, rect, fx, fy);
         RectTransform Named(string path) => main.SceneObject.Find(path)!.GetComponent<RectTransform>()!;
-        SoftwareFrames.AssertClose(MainScene.Header, At(Named("header"), 0.5f, 0.5f));
-        SoftwareFrames.AssertClose(MainScene.Coin, At(Named("header/coins/coin"), 0.5f, 0.5f));
+        SoftwareFrames.AssertClose(stage.Colors.accent, At(Named("header"), 0.5f, 0.5f));
+        SoftwareFrames.AssertClose(stage.Colors.coin, At(Named("header/coins/coin"), 0.5f, 0.5f));
         Assert.Equal("125", Named("header/coins/amount").GetComponent<Text>()!.Value);
-        SoftwareFrames.AssertClose(Color.White, At(Named("nav_row"), 0.75f, 0.1f));
-        SoftwareFrames.AssertClose(LibraryScene.TabSelected, At(main.subScreens[0].navButton!.buttonIcon!.RectTransform, 0.3f, 0.3f));
-        SoftwareFrames.AssertClose(LibraryScene.TabNormal, At(main.subScreens[1].navButton!.buttonIcon!.RectTransform, 0.5f, 0.1f));
-        SoftwareFrames.AssertClose(Color.White, At(stage.CellAt(0)!.RectT!, 0.5f, 0.03f));
+        SoftwareFrames.AssertClose(stage.Colors.card, At(Named("nav_row"), 0.75f, 0.1f));
+        SoftwareFrames.AssertClose(stage.Colors.accent, At(main.subScreens[0].navButton!.buttonIcon!.RectTransform, 0.3f, 0.3f));
+        SoftwareFrames.AssertClose(stage.Colors.muted, At(main.subScreens[1].navButton!.buttonIcon!.RectTransform, 0.5f, 0.1f));
+        SoftwareFrames.AssertClose(stage.Colors.card, At(stage.CellAt(0)!.RectT!, 0.5f, 0.03f));
 
         stage.Host.Scene.Services.RenderTarget = null;
         stage.Host.Click(LibraryStage.Centre(main.subScreens[1].navButton!.GetComponent<RectTransform>()!));
@@ -37,8 +37,8 @@ public class MainSceneTests
         SoftwareFrames.Save(target, "HUETRACE_MY_WORKS_PNG");
         var works = LibraryStage.Cells(stage.MyWorks!.listHandler!);
         Assert.Equal(["tiger", "waffle"], works.Select(c => c.levelId));
-        SoftwareFrames.AssertClose(Color.White, At(works[1].RectT!, 0.5f, 0.03f));
-        SoftwareFrames.AssertClose(LibraryScene.TabSelected, At(main.subScreens[1].navButton!.buttonIcon!.RectTransform, 0.5f, 0.1f));
+        SoftwareFrames.AssertClose(stage.Colors.card, At(works[1].RectT!, 0.5f, 0.03f));
+        SoftwareFrames.AssertClose(stage.Colors.accent, At(main.subScreens[1].navButton!.buttonIcon!.RectTransform, 0.5f, 0.1f));
     }
 
     [Fact]
@@ -54,8 +54,8 @@ public class MainSceneTests
         SoftwareFrames.Save(target, "HUETRACE_MY_WORKS_EMPTY_PNG");
 
         var note = stage.MyWorks!.emptyListIndicator!.GetComponent<RectTransform>()!;
-        SoftwareFrames.AssertClose(Color.White, SoftwareFrames.At(target, note, 0.05f, 0.5f));
-        SoftwareFrames.AssertClose(LibraryScene.Background, SoftwareFrames.At(target, stage.MyWorks.listScrollRect!.Viewport, 0.05f, 0.5f));
+        SoftwareFrames.AssertClose(stage.Colors.card, SoftwareFrames.At(target, note, 0.05f, 0.5f));
+        SoftwareFrames.AssertClose(stage.Colors.background, SoftwareFrames.At(target, stage.MyWorks.listScrollRect!.Viewport, 0.05f, 0.5f));
         Assert.Equal("No works yet", note.SceneObject.Find("message")!.GetComponent<Text>()!.Value);
     }
 }

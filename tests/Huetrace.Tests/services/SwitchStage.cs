@@ -16,7 +16,7 @@ public sealed class SwitchStage : IDisposable
     public const float SlideSeconds = 0.2f;
 
     public SwitchStage(string dataDir, bool followsPointer = false, bool defaultIsOn = true)
-        : this(dataDir, canvas =>
+        : this(dataDir, (_, canvas) =>
         {
             var panel = canvas.CreateElement("settings_popup");
             panel.Fill();
@@ -28,18 +28,18 @@ public sealed class SwitchStage : IDisposable
     {
     }
 
-    private SwitchStage(string dataDir, Func<RectTransform, SettingsPopup> build)
+    private SwitchStage(string dataDir, Func<Kit, RectTransform, SettingsPopup> build)
     {
         Run = new SoundRun(dataDir);
         Run.Host.Scene.EnsureEventSystem();
-        Popup = build(Run.Host.Scene.CreateCanvas().RectTransform);
+        Popup = build(Kit.Of(Run.Host.Scene), Run.Host.Scene.CreateCanvas().RectTransform);
         Popups = Run.Host.Scene.CreateObject("popups").AddComponent<PopupManager>(m =>
             m.popupInfos = [new PopupInfo { popupId = "settings", popup = Popup }]);
         Run.Host.Step();
     }
 
     /// <summary>The settings popup the game ships, with its own switches, in place of the made-up ones.</summary>
-    public static SwitchStage Shipped(string dataDir) => new(dataDir, canvas => GameSceneAssembly.BuildSettingsPopup(canvas));
+    public static SwitchStage Shipped(string dataDir) => new(dataDir, (kit, canvas) => GameSceneAssembly.BuildSettingsPopup(kit, canvas));
 
     public SoundRun Run { get; }
     public SettingsPopup Popup { get; }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Kestrune.Engine;
-using Kestrune.Huetrace;
 
 namespace Kestrune;
 
@@ -30,21 +29,16 @@ public sealed class DesktopAdOverlay : Component
     public static DesktopAdOverlay Create(Scene scene, string title, string closeText, float seconds)
     {
         scene.EnsureEventSystem();
+        var kit = Kit.Of(scene);
         var canvas = scene.CreateCanvas("desktop_ad", SortingOrder);
         var root = canvas.RectTransform;
-        root.CreateElement("backdrop").Fill().Add<Image>(i => i.Color = new Color(0.06f, 0.07f, 0.12f, 0.94f));
-        var panel = PopupParts.Centered(root.CreateElement("panel"), Vector2.Zero, new Vector2(560, 320));
-        panel.Add<Image>(i =>
-        {
-            i.Sprite = Sprites.RoundedRect(24);
-            i.Type = ImageType.Sliced;
-            i.Color = Color.FromHex("#FFFFFF");
-        });
-        Label(PopupParts.Centered(panel.CreateElement("title"), new Vector2(0, 100), new Vector2(520, 60)), title, 26);
-        var countdown = Label(PopupParts.Centered(panel.CreateElement("countdown"), new Vector2(0, 10), new Vector2(200, 90)), "", 64);
-        var close = PopupParts.RoundButton(panel, "close_button", new Vector2(0, -100), new Vector2(220, 64), "#FF8A3D");
-        var button = close.GetComponent<Button>()!;
-        Label(close.CreateElement("label").Fill(), closeText, 26).RaycastTarget = false;
+        kit.Surface(root.CreateElement("backdrop").Fill(), kit.Colors.adBackdrop);
+        var panel = root.CreateElement("panel").Centered(Vector2.Zero, new Vector2(560, 320));
+        kit.Surface(panel, kit.Colors.card, kit.Metrics.panelRadius);
+        kit.Label(panel.CreateElement("title").Centered(new Vector2(0, 100), new Vector2(520, 60)), kit.Type.button, kit.Colors.ink, text: title);
+        var countdown = kit.Label(panel.CreateElement("countdown").Centered(new Vector2(0, 10), new Vector2(200, 90)), kit.Type.display, kit.Colors.ink);
+        var button = kit.Button(panel.CreateElement("close_button").Centered(new Vector2(0, -100), new Vector2(220, 64)), kit.Colors.action,
+            text: closeText, ink: kit.Colors.ink);
 
         var overlay = canvas.SceneObject.AddComponent<DesktopAdOverlay>(o =>
         {
@@ -85,12 +79,4 @@ public sealed class DesktopAdOverlay : Component
         shownSeconds = shown;
         countdownText.Value = shown.ToString(CultureInfo.InvariantCulture);
     }
-
-    private static Text Label(RectTransform rect, string value, int size) => rect.Add<Text>(t =>
-    {
-        t.Value = value;
-        t.FontSize = size;
-        t.Alignment = TextAnchor.MiddleCenter;
-        t.Color = LibraryScene.Ink;
-    });
 }

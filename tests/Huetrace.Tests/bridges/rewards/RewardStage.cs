@@ -20,8 +20,8 @@ public sealed class RewardStage : IDisposable
         Host.Scene.CreateObject("save").AddComponent<SaveManager>();
         Canvas = Host.Scene.CreateCanvas("screens");
         var popupCanvas = Host.Scene.CreateCanvas("popups", sortingOrder: 10);
-        NotEnough = CurrencyPopups.BuildNotEnoughCurrency(popupCanvas.RectTransform);
-        Granted = CurrencyPopups.BuildRewardGranted(popupCanvas.RectTransform);
+        NotEnough = CurrencyPopups.BuildNotEnoughCurrency(Kit.Of(Host.Scene), popupCanvas.RectTransform);
+        Granted = CurrencyPopups.BuildRewardGranted(Kit.Of(Host.Scene), popupCanvas.RectTransform);
         Host.Scene.CreateObject("popup_manager").AddComponent<PopupManager>(m => m.popupInfos =
         [
             new PopupInfo { popupId = "not_enough_coins", popup = NotEnough },

@@ -51,8 +51,8 @@ internal sealed class GameScreenStage : IDisposable
         NativeBridge.Use(scene, Bridge);
         scene.CreateObject("share").AddComponent<ShareManager>();
         var canvas = scene.CreateCanvas();
-        Main = MainScene.Build(canvas.RectTransform, "main");
-        Game = GameScene.Build(canvas.RectTransform);
+        Main = MainScene.Build(Kit.Of(scene), canvas.RectTransform, "main");
+        Game = GameScene.Build(Kit.Of(scene), canvas.RectTransform);
         Screens = scene.CreateObject("screens").AddComponent<ScreenManager>(m => m.screens = [Main, Game]);
         var popupCanvas = scene.CreateCanvas("popups_canvas", sortingOrder: 10);
         RecordingPopup Popup(string name) => popupCanvas.RectTransform.CreateElement(name).Fill().Add<RecordingPopup>();
@@ -76,6 +76,9 @@ internal sealed class GameScreenStage : IDisposable
     public RecordingAudio Audio { get; } = new();
     public string DataPath => data.Path;
     public RecordingBridge Bridge { get; } = new();
+    /// <summary>The colour roles the screens were built with.</summary>
+    public ThemeColors Theme => Kit.Of(Host.Scene).Colors;
+
     public HeadlessHost Host { get; }
     public MainScreen Main { get; }
     public GameScreen Game { get; }

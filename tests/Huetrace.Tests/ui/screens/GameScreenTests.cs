@@ -126,7 +126,7 @@ public class GameScreenTests
         return stage;
     }
 
-    private const string Panel = "level_complete_ui/panel/";
+    private const string Panel = "level_complete_ui/panel/actions/";
 
     [Theory]
     [InlineData("save_button", "Picture saved to device!", "saveImageToGallery ")]

@@ -37,8 +37,8 @@ public class LibraryScreenTests
         stage.ClickTab(2);
         Assert.Equal(2, stage.Library.activeCategoryIndex);
         Assert.False(stage.Tabs[0].underlineObject!.SceneObject.ActiveSelf);
-        Assert.Equal(LibraryScene.TabSelected, stage.Tabs[2].categoryText!.Color);
-        Assert.Equal(LibraryScene.TabNormal, stage.Tabs[0].categoryText!.Color);
+        Assert.Equal(stage.Colors.accent, stage.Tabs[2].categoryText!.Color);
+        Assert.Equal(stage.Colors.muted, stage.Tabs[0].categoryText!.Color);
         var category = manager.Categories[1].levels;
         Assert.Equal(category.Count, stage.Handler.Placeholders.Count(p => p.SceneObject.ActiveSelf));
         Assert.Equal(category.Take(stage.ShownIds().Count).Select(l => l.Id), stage.ShownIds());

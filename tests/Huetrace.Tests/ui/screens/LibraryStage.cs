@@ -44,13 +44,13 @@ internal sealed class LibraryStage : IDisposable
         Screen home;
         if (mainScreen)
         {
-            Main = MainScene.Build(canvas.RectTransform, "main");
+            Main = MainScene.Build(Kit.Of(scene), canvas.RectTransform, "main");
             Library = (LibraryScreen)Main.subScreens[0].screen!;
             MyWorks = (MyWorksScreen)Main.subScreens[1].screen!;
             home = Main;
         }
         else
-            home = Library = LibraryScene.Build(canvas.RectTransform, "main");
+            home = Library = LibraryScene.Build(Kit.Of(scene), canvas.RectTransform, "main");
         var game = canvas.RectTransform.CreateElement("game").Fill().Add<Screen>(s => s.id = "game");
         Screens = scene.CreateObject("screens").AddComponent<ScreenManager>(m => m.screens = [home, game]);
         var popupCanvas = scene.CreateCanvas("popups_canvas", sortingOrder: 10);
@@ -67,6 +67,9 @@ internal sealed class LibraryStage : IDisposable
             m.categories = categories ?? CatalogueReader.Load());
         Host.Step();
     }
+
+    /// <summary>The colour roles the screens were built with.</summary>
+    public ThemeColors Colors => Kit.Of(Host.Scene).Colors;
 
     public HeadlessHost Host { get; }
     public LibraryScreen Library { get; }

@@ -23,9 +23,13 @@ public class MainScreenTests
 
     private static float X(Screen page) => page.RectT!.AnchoredPosition.X;
 
-    private static string Colors(MainScreen main) => string.Join(",", main.subScreens.Select(s =>
-        s.navButton!.buttonText!.Color == LibraryScene.TabSelected && s.navButton.buttonIcon!.Color == LibraryScene.TabSelected ? "selected"
-        : s.navButton.buttonText.Color == LibraryScene.TabNormal && s.navButton.buttonIcon!.Color == LibraryScene.TabNormal ? "normal" : "?"));
+    private static string Colors(MainScreen main)
+    {
+        var theme = Kit.Of(main.Scene!).Colors;
+        return string.Join(",", main.subScreens.Select(s =>
+            s.navButton!.buttonText!.Color == theme.accent && s.navButton.buttonIcon!.Color == theme.accent ? "selected"
+            : s.navButton.buttonText.Color == theme.muted && s.navButton.buttonIcon!.Color == theme.muted ? "normal" : "?"));
+    }
 
     [Fact]
     public void The_first_page_shows_at_once_and_the_pages_swipe_in_the_direction_of_their_order()

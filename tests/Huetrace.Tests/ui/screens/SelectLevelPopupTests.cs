@@ -19,7 +19,7 @@ public class SelectLevelPopupTests
     /// <summary>The popup over a library of the given levels; a level shown only in the popup loads on its own.</summary>
     private static LibraryStage Stage(List<LevelData> levels, int coins = 0) =>
         new([new CategoryData { displayName = "Animals", levels = levels }], Save, scriptedLoads: true, coins: coins,
-            buildPopup: parent => LevelSelectedPopupScene.Build(parent));
+            buildPopup: parent => LevelSelectedPopupScene.Build(Kit.Of(parent.SceneObject.Scene!), parent));
 
     private static SelectLevelPopup Open(LibraryStage stage, LevelData level, bool locked, List<string> closes)
     {

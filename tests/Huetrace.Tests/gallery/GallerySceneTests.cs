@@ -1,7 +1,8 @@
 using System.Numerics;
 using Kestrune.Engine;
+using Kestrune.Huetrace.Tests.scene;
 
-namespace Kestrune.Huetrace.Tests.scene;
+namespace Kestrune.Huetrace.Tests.gallery;
 
 public class GallerySceneTests
 {
