@@ -62,7 +62,7 @@ public static partial class GameScene
             p.pictureScrollArea = scroll;
             p.edgePadding = 24;
             p.maxScale = 1.5f;
-            p.regionBkgSprite = HatchPattern.Create(Color.FromHex("#D3D8E2"), period: 10, stripeWidth: 3);
+            p.regionBkgSprite = HatchPattern.Create(kit.Colors.pictureHatch, period: 10, stripeWidth: 3);
             p.borderSize = 2;
             p.borderColor = kit.Colors.pictureBorder;
             p.numberTextFont = kit.Bold;

@@ -12,24 +12,13 @@ public static class LanguageSwitch
     /// <summary>The languages' names, each written in that language, at the language's value.</summary>
     public static readonly string[] NameKeys = ["English", "Русский"];
 
-    public static LanguageSelector Build(RectTransform parent, string name, Vector2 position, Vector2 size)
+    public static LanguageSelector Build(Kit kit, RectTransform parent, string name, Vector2 position, Vector2 size)
     {
-        var track = PopupParts.Centered(parent.CreateElement(name), position, size);
-        track.Add<Image>(i =>
-        {
-            i.Sprite = Sprites.RoundedRect(26);
-            i.Type = ImageType.Sliced;
-            i.Color = Color.FromHex("#E7E1D8");
-        });
+        var track = parent.CreateElement(name).Centered(position, size);
+        kit.Surface(track, kit.Colors.line, 26);
         // Made before the choices, so it is drawn under their texts.
-        var marker = PopupParts.Centered(track.CreateElement("marker"), Vector2.Zero, Vector2.Zero);
-        marker.Add<Image>(i =>
-        {
-            i.Sprite = Sprites.RoundedRect(22);
-            i.Type = ImageType.Sliced;
-            i.Color = Color.FromHex("#3BB273");
-            i.RaycastTarget = false;
-        });
+        var marker = track.CreateElement("marker").Centered(Vector2.Zero, Vector2.Zero);
+        kit.Surface(marker, kit.Colors.success, 22, raycastTarget: false);
         var half = new Vector2(size.X / 2 - 8, size.Y - 8);
         var choices = new RectTransform[NameKeys.Length];
         var texts = new Text[NameKeys.Length];
@@ -37,21 +26,17 @@ public static class LanguageSwitch
         for (var language = 0; language < NameKeys.Length; language++)
         {
             var x = (language - 0.5f) * size.X / 2;
-            var choice = PopupParts.Centered(track.CreateElement("choice_" + ((Language)language).ToString().ToLowerInvariant()), new Vector2(x, 0), half);
-            choice.Add<Image>(i => i.Color = new Color(1, 1, 1, 0));
+            var choice = track.CreateElement("choice_" + ((Language)language).ToString().ToLowerInvariant()).Centered(new Vector2(x, 0), half);
             var chosen = (Language)language;
-            choice.Add<Button>().OnClick.AddListener(() => selector.Choose(chosen));
-            var label = PopupParts.Label(choice, "label", Vector2.Zero, half - new Vector2(12, 4), 24);
-            label.Value = NameKeys[language];
-            label.SceneObject.AddComponent<TranslateMe>(t => t.Key = NameKeys[language]);
+            kit.Clickable(choice).OnClick.AddListener(() => selector.Choose(chosen));
             choices[language] = choice;
-            texts[language] = label;
+            texts[language] = kit.Label(choice.CreateElement("label").Centered(Vector2.Zero, half - new Vector2(12, 4)), kit.Type.body, kit.Colors.ink, NameKeys[language]);
         }
         selector._choices = choices;
         selector._marker = marker;
         selector._choiceTexts = texts;
-        selector._choiceTextColor = LibraryScene.Ink;
-        selector._currentChoiceTextColor = Color.White;
+        selector._choiceTextColor = kit.Colors.ink;
+        selector._currentChoiceTextColor = kit.Colors.onAccent;
         return selector;
     }
 }

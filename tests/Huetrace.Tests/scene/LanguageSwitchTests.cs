@@ -16,7 +16,7 @@ public class LanguageSwitchTests
         using var scene = new LocalisedScene("en");
         var controller = scene.Controller;
         var play = scene.Translated("play");
-        var selector = LanguageSwitch.Build(scene.root, "language_switch", Vector2.Zero, new Vector2(300, 56));
+        var selector = LanguageSwitch.Build(Kit.Of(scene.host.Scene), scene.root, "language_switch", Vector2.Zero, new Vector2(300, 56));
         var changes = 0;
         controller.OnLanguageChanged += () => changes++;
         scene.host.Step();
@@ -29,7 +29,7 @@ public class LanguageSwitchTests
         Assert.Equal(Choice(selector, Language.RU).AnchoredPosition, selector._marker.AnchoredPosition);
         Assert.Equal(Choice(selector, Language.RU).SizeDelta, selector._marker.SizeDelta);
         Assert.Equal(Color.White, selector._choiceTexts[(int)Language.RU]!.Color);
-        Assert.Equal(LibraryScene.Ink, selector._choiceTexts[(int)Language.EN]!.Color);
+        Assert.Equal(Kit.Of(scene.host.Scene).Colors.ink, selector._choiceTexts[(int)Language.EN]!.Color);
 
         scene.host.Click(Centre(selector, Language.RU));
         scene.host.Step();
@@ -46,7 +46,7 @@ public class LanguageSwitchTests
     {
         using var scene = new LocalisedScene("ru");
         _ = scene.Controller;
-        var selector = LanguageSwitch.Build(scene.root, "language_switch", Vector2.Zero, new Vector2(300, 56));
+        var selector = LanguageSwitch.Build(Kit.Of(scene.host.Scene), scene.root, "language_switch", Vector2.Zero, new Vector2(300, 56));
         scene.host.Step();
         Assert.Equal(Choice(selector, Language.RU).AnchoredPosition, selector._marker!.AnchoredPosition);
 

@@ -35,6 +35,7 @@ public sealed partial class ThemeColors
         tapRing = Color.FromHex("#FFFFFFCC"),
         pictureNumber = Color.FromHex("#5C6378"),
         pictureBorder = Color.FromHex("#E7E1D8"),
+        pictureHatch = Color.FromHex("#D3D8E2"),
         twitter = Color.FromHex("#1DA1F2"),
         instagram = Color.FromHex("#C13584"),
     };
@@ -71,6 +72,7 @@ public sealed partial class ThemeColors
         tapRing = Color.FromHex("#F8F8FBCC"),
         pictureNumber = Color.FromHex("#5C6378"),
         pictureBorder = Color.FromHex("#3A3D4C"),
+        pictureHatch = Color.FromHex("#D3D8E2"),
         twitter = Color.FromHex("#1A94E0"),
         instagram = Color.FromHex("#B83280"),
     };

@@ -5,7 +5,8 @@ namespace Kestrune;
 /// <summary>
 /// The colour roles. Surfaces: background, card, line; inks: ink, muted, secondaryInk and the inks on accent and
 /// on swatches; signals: accent, success, action, danger, info, coin; veils: scrim, lockedVeil, adBackdrop, glass.
-/// The picture keeps its white backing in every theme, so its numbers and border have roles of their own.
+/// The picture keeps its white backing in every theme, so its numbers, border and the hatch over the selected
+/// colour's regions have roles of their own.
 /// </summary>
 public sealed partial class ThemeColors
 {
@@ -38,6 +39,7 @@ public sealed partial class ThemeColors
     public Color tapRing;
     public Color pictureNumber;
     public Color pictureBorder;
+    public Color pictureHatch;
     public Color twitter;
     public Color instagram;
 
