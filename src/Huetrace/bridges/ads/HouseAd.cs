@@ -1,7 +1,6 @@
 using System.Globalization;
-using Kestrune.Huetrace;
 
-namespace Kestrune;
+namespace Kestrune.Huetrace;
 
 /// <summary>
 /// What the desktop's own advertisement shows: a picture of the catalogue the player has not finished, a locked one
