@@ -46,7 +46,8 @@ public sealed partial class PictureScrollArea
     {
         // A finger lifted while touch is ignored still has to leave the gesture, or the gesture would wait for it
         // forever (a long press would start after the animation, with nobody to end it); it just makes no click.
-        ReleasePointer(e.PointerId, e.Position, quiet: IgnoresTouch);
+        // Nor does a press that was cancelled (the window lost the mouse, an overlay came up over the picture).
+        ReleasePointer(e.PointerId, e.Position, quiet: IgnoresTouch || e.Cancelled);
     }
 
     public void OnBeginDrag(PointerEventData e)
@@ -90,6 +91,8 @@ public sealed partial class PictureScrollArea
         }
     }
 
+    private bool ListensForLongPress => OnDragStart != null || OnDragged != null || OnDragEnd != null;
+
     private bool IgnoresTouch => !IsActiveAndEnabled || isAnimating || DisableTouch;
 
     private void ReleasePointer(int pointerId, Vector2 position, bool quiet)
@@ -123,7 +126,8 @@ public sealed partial class PictureScrollArea
     {
         switch (state)
         {
-            case GestureState.Click when delayTillDrag != 0:
+            // With nobody listening for long presses, a finger held still stays a click however long it is held.
+            case GestureState.Click when delayTillDrag != 0 && ListensForLongPress:
                 timeTillDrag -= dt;
                 if (timeTillDrag <= 0)
                 {

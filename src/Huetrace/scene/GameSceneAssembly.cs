@@ -42,7 +42,11 @@ public static class GameSceneAssembly
         var canvas = scene.CreateCanvas();
         var main = MainScene.Build(kit, canvas.RectTransform, "main");
         var game = GameScene.Build(kit, canvas.RectTransform);
-        var screens = scene.CreateObject("screens").AddComponent<ScreenManager>(m => m.screens = [main, game]);
+        var screens = scene.CreateObject("screens").AddComponent<ScreenManager>(m =>
+        {
+            m.screens = [main, game];
+            m.quitPopupId = QuitQuestionScene.PopupId;
+        });
 
         var popupCanvas = scene.CreateCanvas("popups_canvas", sortingOrder: 10).RectTransform;
         var settings = BuildSettingsPopup(kit, popupCanvas);
@@ -54,6 +58,7 @@ public static class GameSceneAssembly
             new PopupInfo { popupId = ConsentPopupId, popup = ConsentPopup.Build(kit, popupCanvas) },
             new PopupInfo { popupId = SettingsPopupId, popup = settings },
             new PopupInfo { popupId = PermissionsPopupId, popup = BuildPermissionsPopup(kit, popupCanvas) },
+            new PopupInfo { popupId = QuitQuestionScene.PopupId, popup = QuitQuestionScene.Build(kit, popupCanvas) },
         ]);
         if (main.SceneObject.Find("header/settings_button")?.GetComponent<Button>() is { } gear)
             gear.OnClick.AddListener(() => popups.Show(SettingsPopupId));

@@ -43,11 +43,13 @@ public sealed class PictureScrollAreaGestureTests
         Assert.Equal(Vector2.Zero, stage.Position);
     }
 
-    [Fact]
-    public void Without_a_long_press_delay_a_held_finger_stays_a_click()
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(1f, false)]
+    public void Without_a_long_press_delay_or_anyone_listening_for_long_presses_a_held_finger_stays_a_click(float delay, bool listening)
     {
-        using var stage = new ScrollAreaStage();
-        stage.Area.delayTillDrag = 0;
+        using var stage = new ScrollAreaStage(listenForLongPress: listening);
+        stage.Area.delayTillDrag = delay;
         stage.Down(0, new Vector2(300, 250));
         stage.Frames(180);
         stage.Up(0, new Vector2(300, 250));

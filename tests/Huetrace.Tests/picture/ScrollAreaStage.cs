@@ -5,13 +5,14 @@ namespace Kestrune.Huetrace.Tests;
 
 /// <summary>
 /// An 800 × 600 screen at 60 frames a second with a 400 × 400 scroll area centred on it (screen x 200..600,
-/// y 100..500) and a content as large as the area; every event of the area is recorded in order.
+/// y 100..500) and a content as large as the area; every event of the area is recorded in order (the long-press
+/// ones only when listened for).
 /// </summary>
 public sealed class ScrollAreaStage : IDisposable
 {
     public static readonly Vector2 Centre = new(400, 300);
 
-    public ScrollAreaStage(float maxZoom = 4f)
+    public ScrollAreaStage(float maxZoom = 4f, bool listenForLongPress = true)
     {
         Host = new HeadlessHost(new HostOptions { ScreenWidth = 800, ScreenHeight = 600, FrameTime = 1f / 60 });
         Host.Scene.EnsureEventSystem();
@@ -28,9 +29,12 @@ public sealed class ScrollAreaStage : IDisposable
             a.maxZoom = maxZoom;
         });
         Area.OnClick += p => Events.Add($"click {p.X:0.#},{p.Y:0.#}");
-        Area.OnDragStart += p => Events.Add($"drag start {p.X:0.#},{p.Y:0.#}");
-        Area.OnDragged += p => Events.Add($"dragged {p.X:0.#},{p.Y:0.#}");
-        Area.OnDragEnd += () => Events.Add("drag end");
+        if (listenForLongPress)
+        {
+            Area.OnDragStart += p => Events.Add($"drag start {p.X:0.#},{p.Y:0.#}");
+            Area.OnDragged += p => Events.Add($"dragged {p.X:0.#},{p.Y:0.#}");
+            Area.OnDragEnd += () => Events.Add("drag end");
+        }
         Area.OnZoom += s => Zooms.Add(s.X);
         Area.OnMove += p => Moves.Add(p);
         Host.Step();

@@ -6,39 +6,13 @@ namespace Kestrune.Huetrace.Tests.scene;
 /// <summary>The whole game as the desktop app builds it, over the shipped content, played through real input.</summary>
 public class GameSceneAssemblyTests
 {
-    private sealed class Run : IDisposable
-    {
-        public Run(string dataDir)
-        {
-            Host = new HeadlessHost(new HostOptions { DataDir = dataDir, ScreenWidth = 1280, ScreenHeight = 720, Audio = Audio });
-            Parts = GameSceneAssembly.Build(Host.Scene);
-            Host.Step();
-        }
-
-        public RecordingAudio Audio { get; } = new();
-        public HeadlessHost Host { get; }
-        public GameSceneAssembly.Parts Parts { get; }
-        public LibraryScreen Library => (LibraryScreen)Parts.Main.subScreens[0].screen!;
-        public MyWorksScreen MyWorks => (MyWorksScreen)Parts.Main.subScreens[1].screen!;
-
-        public bool FinishLoads() => RealLoads.Finish(Host, Host.Scene.FindFirst<LoadManager>()!);
-
-        public void Click(RectTransform rect)
-        {
-            Host.Click(LibraryStage.Centre(rect));
-            Host.Step();
-        }
-
-        public void Dispose() => Host.Dispose();
-    }
-
     [Fact]
     public void A_picture_is_chosen_coloured_and_left_and_the_next_run_lists_it_in_my_works()
     {
         using var data = new TempFolder();
         string levelId;
         int regionId;
-        using (var run = new Run(data.Path))
+        using (var run = new AssembledGame(data.Path))
         {
             Assert.True(run.FinishLoads(), "the thumbnails did not load");
             run.Host.Step(30);
@@ -88,7 +62,7 @@ public class GameSceneAssemblyTests
             Assert.Contains(regionId.ToString(), colored.Groups[1].Value.Split(';'));
         }
 
-        using (var again = new Run(data.Path))
+        using (var again = new AssembledGame(data.Path))
         {
             Assert.True(again.FinishLoads());
             again.Parts.Main.ShowSubScreen(MainScene.MyWorksId);
@@ -103,7 +77,7 @@ public class GameSceneAssemblyTests
     public void The_gear_on_the_home_screen_opens_the_settings_with_the_emoji_credit_and_every_popup_id_is_registered()
     {
         using var data = new TempFolder();
-        using var run = new Run(data.Path);
+        using var run = new AssembledGame(data.Path);
         var ids = run.Parts.Popups.popupInfos.Select(p => p.popupId).ToList();
         foreach (var id in new[] { "level_selected", "not_enough_currency", "reward_granted", "consent", "settings", "permissions" })
             Assert.Contains(id, ids);

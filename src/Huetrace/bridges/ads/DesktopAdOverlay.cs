@@ -6,9 +6,10 @@ namespace Kestrune;
 
 /// <summary>
 /// The desktop's full-screen advertisement: a title, the seconds left and a close button over a dark backdrop that
-/// keeps the game underneath from being touched. It reports once: watched to the end, or closed early.
+/// keeps the game underneath from being touched. It takes every key too, above every popup and screen: Escape
+/// closes it early. It reports once: watched to the end, or closed early.
 /// </summary>
-public sealed class DesktopAdOverlay : Component
+public sealed class DesktopAdOverlay : Component, IKeyHandler
 {
     /// <summary>Above every screen and popup of the game.</summary>
     public const int SortingOrder = 1000;
@@ -51,7 +52,20 @@ public sealed class DesktopAdOverlay : Component
         return overlay;
     }
 
-    protected override void Start() => OnAppeared?.Invoke();
+    protected override void Start()
+    {
+        // A press begun on the game before the overlay came up must not end in a click on it.
+        if (Scene != null)
+            EventSystem.Current(Scene)?.CancelPresses();
+        OnAppeared?.Invoke();
+    }
+
+    public void OnKey(KeyEventData eventData)
+    {
+        eventData.Use();
+        if (eventData.IsPress(Key.Escape))
+            Finish(watched: false);
+    }
 
     protected override void Update()
     {

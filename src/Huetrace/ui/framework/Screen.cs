@@ -45,6 +45,9 @@ public partial class Screen : SafeAreaElement
         OnHiding();
     }
 
+    /// <summary>The back key while this screen is current and no popup is open: true when it stepped back inside itself.</summary>
+    public virtual bool OnBackKey() => false;
+
     public virtual void OnShowing()
     {
     }

@@ -4,11 +4,19 @@ namespace Kestrune;
 
 /// <summary>
 /// Switches between the screens: exactly one is current, forward navigation pushes the screen left onto the back
-/// stack, and the back key closes the top popup, else goes back, else quits on the home screen.
+/// stack, and the back key closes the top popup, else lets the current screen step back inside itself, else goes
+/// back, else on the home screen asks whether to quit (or quits, when no question is set). The manager hears keys
+/// in the layer of the current screen, below every popup and overlay.
 /// </summary>
-public sealed class ScreenManager : SingletonComponent<ScreenManager>
+public sealed class ScreenManager : SingletonComponent<ScreenManager>, IKeyHandler
 {
+    /// <summary>The action the quit question closes with to quit; any other close stays.</summary>
+    public const string QuitAction = "quit";
+
     public string homeScreenId = "main";
+
+    /// <summary>The popup asking whether to quit from the home screen; empty quits at once.</summary>
+    public string quitPopupId = "";
     public List<Screen> screens = [];
     public List<string> backStack = [];
     public Screen? currentScreen;
@@ -36,16 +44,30 @@ public sealed class ScreenManager : SingletonComponent<ScreenManager>
         ShowScreen(homeScreenId, back: false, immediate: true);
     }
 
-    protected override void Update()
+    public SceneObject? KeyLayer => currentScreen?.SceneObject;
+
+    public void OnKey(KeyEventData eventData)
     {
-        if (!Input.BackPressed)
+        if (!eventData.IsPress(Key.Escape))
             return;
+        eventData.Use();
+        // Popups hear keys first; this covers one drawn below the screens, which would otherwise be skipped.
         if (PopupManager.Exists() && PopupManager.Instance!.CloseActivePopup())
             return;
-        if (CurrentScreenId == homeScreenId)
-            Application.Quit();
-        else
+        if (currentScreen != null && currentScreen.OnBackKey())
+            return;
+        if (CurrentScreenId != homeScreenId)
             Back();
+        else if (!string.IsNullOrEmpty(quitPopupId) && PopupManager.Exists() && PopupManager.Instance!.IsRegistered(quitPopupId))
+            PopupManager.Instance.Show(quitPopupId, null, OnQuitQuestionClosed);
+        else
+            Application.Quit();
+    }
+
+    private static void OnQuitQuestionClosed(bool cancelled, List<object?>? outData)
+    {
+        if (!cancelled && outData is [QuitAction])
+            Application.Quit();
     }
 
     /// <summary>Forward navigation; nothing when that screen is already current.</summary>

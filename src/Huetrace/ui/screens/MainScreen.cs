@@ -43,6 +43,15 @@ public class MainScreen : Screen
             ShowSubScreen(sub, immediate: false);
     }
 
+    /// <summary>Back from any other page is back to the first one (the library), before leaving the home screen.</summary>
+    public override bool OnBackKey()
+    {
+        if (subScreens.Count == 0 || currentSubScreen == subScreens[0])
+            return false;
+        ShowSubScreen(subScreens[0], immediate: false);
+        return true;
+    }
+
     public override void OnShowing()
     {
         base.OnShowing();

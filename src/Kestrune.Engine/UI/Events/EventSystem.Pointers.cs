@@ -58,7 +58,22 @@ public sealed partial class EventSystem
 
     private void Release(PointerEventData data, Vector2 position, bool cancelled)
     {
+        var outer = releasing;
+        releasing = data;
+        try
+        {
+            ReleaseNow(data, position, cancelled);
+        }
+        finally
+        {
+            releasing = outer;
+        }
+    }
+
+    private void ReleaseNow(PointerEventData data, Vector2 position, bool cancelled)
+    {
         data.Reset();
+        data.Cancelled = cancelled;
         data.Delta = position - data.Position;
         data.Position = position;
         var hit = RaycastInto(data, position);
@@ -75,6 +90,7 @@ public sealed partial class EventSystem
         if (data.Dragging && data.PointerDrag != null)
             ExecuteEvents.Execute<IEndDragHandler>(data.PointerDrag, data, static (h, d) => h.OnEndDrag(d));
         data.IsPressed = false;
+        data.Cancelled = false;
         data.Dragging = false;
         data.EligibleForClick = false;
         data.PointerPress = null;

@@ -16,6 +16,7 @@ public sealed partial class EventSystem : Component
 {
     private Dictionary<int, PointerEventData> pointers = [];
     private Scene? registeredOn;
+    private PointerEventData? releasing;
 
     /// <summary>Pixels a pointer must move, on a 96-dpi screen, before a drag begins; denser screens scale it up.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -26,6 +27,18 @@ public sealed partial class EventSystem : Component
     /// <summary>The event system serving a scene, or null.</summary>
     public static EventSystem? Current(Scene scene) =>
         scene.Singletons.TryGetValue(typeof(EventSystem), out var e) ? (EventSystem)e : null;
+
+    /// <summary>
+    /// Ends every press now as cancelled, so none of them becomes a click or goes on dragging: for something that
+    /// comes up over the UI and takes the pointers (an overlay, a popup). The pointer being released right now, whose
+    /// click may be what opened it, is left to finish.
+    /// </summary>
+    public void CancelPresses()
+    {
+        foreach (var data in pointers.Values.ToList())
+            if (data.IsPressed && data != releasing)
+                Release(data, data.Position, cancelled: true);
+    }
 
     /// <summary>What the event system knows of a pointer now, or null when it has not seen it.</summary>
     public PointerEventData? GetPointer(int pointerId) => pointers.GetValueOrDefault(pointerId);

@@ -49,6 +49,9 @@ public sealed class PointerEventData
 
     public bool IsPressed { get; internal set; }
 
+    /// <summary>During a pointer-up: the press ended without a release (the pointer was lost, or taken by an overlay).</summary>
+    public bool Cancelled { get; internal set; }
+
     public bool Dragging { get; internal set; }
 
     /// <summary>False once a drag by another element took the pointer over: the release is then no click.</summary>

@@ -276,4 +276,62 @@ public sealed class PopupManagerTests : IDisposable
         Assert.Equal(PopupState.Shown, popup.state);
         Assert.Equal(["[PopupController] Popup loose_popup zooms in but has no animContainer; it fades in instead."], log.Warnings);
     }
+
+    /// <summary>A popup that finds it has nothing to show and closes itself as it opens.</summary>
+    private sealed class SelfClosingPopup : Popup
+    {
+        public override void OnShowing(List<object?>? inData) => Hide(true);
+    }
+
+    [Fact]
+    public void A_popup_that_hides_itself_while_opening_or_is_switched_off_leaves_the_stack_and_the_back_key_goes_on_working()
+    {
+        var empty = stage.Stage.Element("empty_popup").Add<SelfClosingPopup>(p => p.canAndroidBackClosePopup = true);
+        empty.Initialize();
+        stage.Manager.popupInfos.Add(new PopupInfo { popupId = "empty", popup = empty });
+        stage.Manager.Show("confirm", null, stage.Confirm.Recorder("confirm"));
+        stage.Manager.Show("empty");
+        Assert.Equal([stage.Confirm], stage.Manager.activePopups);
+
+        stage.Stage.Host.PressKey(Key.Escape);
+        Assert.Contains("confirm cancelled none", stage.Confirm.journal);
+        Assert.Empty(stage.Manager.activePopups);
+
+        // One switched off by its owner, not through Hide, is not on screen either.
+        stage.Manager.Show("reward");
+        stage.Reward.SceneObject.SetActive(false);
+        Assert.Null(stage.Manager.ActivePopup);
+        Assert.False(stage.Manager.CloseActivePopup());
+    }
+
+    [Fact]
+    public void While_a_popup_is_open_it_takes_every_key_and_escape_closes_only_the_newest()
+    {
+        var beneath = stage.Stage.Element("beneath");
+        beneath.SceneObject.SetAsFirstSibling();
+        var heard = beneath.Add<KeyWitness>();
+        stage.Manager.Show("confirm", null, stage.Confirm.Recorder("confirm"));
+        stage.Manager.Show("reward", null, stage.Reward.Recorder("reward"));
+        stage.Seconds(0.5f);
+
+        stage.Stage.Host.PressKey(Key.Enter);
+        stage.Stage.Host.PressKey(Key.Escape);
+        Assert.Equal(PopupState.Hidding, stage.Reward.state);
+        Assert.Equal(PopupState.Shown, stage.Confirm.state);
+        Assert.Empty(heard.Keys);
+
+        stage.Stage.Host.PressKey(Key.Escape);
+        stage.Stage.Host.PressKey(Key.Enter);
+        Assert.Equal(PopupState.Hidding, stage.Confirm.state);
+        // The popup is gone by the time the closing key comes up.
+        Assert.Equal(["KeyUp Escape", "KeyDown Enter", "KeyUp Enter"], heard.Keys);
+    }
+
+    /// <summary>A key handler drawn beneath the popups.</summary>
+    private sealed class KeyWitness : Component, IKeyHandler
+    {
+        public List<string> Keys { get; } = [];
+
+        public void OnKey(KeyEventData eventData) => Keys.Add(eventData.ToString());
+    }
 }

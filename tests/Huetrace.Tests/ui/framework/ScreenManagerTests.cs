@@ -65,7 +65,8 @@ public sealed class ScreenManagerTests : IDisposable
         Assert.Equal("main", Manager.CurrentScreenId);
         Assert.Empty(Manager.backStack);
         stage.Host.KeyUp(Key.Escape);
-        stage.Seconds(ScreenStage.Duration / 2);
+        // The key is handled with the frame's input, before the animations run, so the swipe moved in that frame.
+        stage.Seconds(ScreenStage.Duration / 2 - 1f / AnimationStage.FramesPerSecond);
         Assert.Equal(ScreenStage.Width / 2, stage.Game.RectT!.AnchoredPosition.X, 10f);
         stage.Seconds(ScreenStage.Duration);
         Assert.Equal(ScreenStage.Width, stage.Game.RectT.AnchoredPosition.X);
