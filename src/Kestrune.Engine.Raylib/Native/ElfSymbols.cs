@@ -28,7 +28,8 @@ internal static class ElfSymbols
         {
             values = ReadFunctions(path, wanted);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        // A truncated or odd file reads past its ends: that is a file without usable symbols, not a crash.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or OverflowException)
         {
             return null;
         }

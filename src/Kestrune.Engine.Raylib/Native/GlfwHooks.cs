@@ -110,8 +110,8 @@ internal static unsafe class GlfwHooks
             Pending.Add(e);
     }
 
-    // Callbacks come from glfwPollEvents inside Raylib's EndDrawing, on the main thread. An exception must not
-    // unwind into native code, and queueing has none to throw but running out of memory.
+    // Callbacks come from glfwPollEvents inside Raylib's EndDrawing, on the main thread. They only queue, which
+    // throws nothing an exception handler could recover from, so nothing unwinds into native code.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnButton(IntPtr window, int button, int action, int mods)
     {
