@@ -105,21 +105,30 @@ public sealed partial class PictureArea
         pictureContainer?.SceneObject.SetActive(false);
     }
 
-    /// <summary>Animates to the largest zoom with the region's number point at the centre of the view.</summary>
+    /// <summary>
+    /// Animates to the largest zoom with the region's number point at the centre of the view, and rings the region
+    /// so that the player sees what the hint found.
+    /// </summary>
     public void ZoomInOnRegion(Region region)
     {
         if (pictureContainer == null)
             return;
+        ShowHintMark(region, ScrollArea.MaxZoom);
+        CentreOn(region, ScrollArea.MaxZoom);
+    }
+
+    /// <summary>Animates the view to a zoom with the region's number point at its centre.</summary>
+    private void CentreOn(Region region, float zoom)
+    {
         var area = ScrollArea;
         // The target is an anchored position of the content, so it is measured in the units of the content's
         // parent: the container's scale relative to that parent, not to the screen (which would add the canvas scale).
         var contentParent = area.Content.ParentRectTransform;
-        var s = pictureContainer.LossyScale.X / (contentParent?.LossyScale.X ?? 1f);
+        var s = pictureContainer!.LossyScale.X / (contentParent?.LossyScale.X ?? 1f);
         var z = area.CurrentZoom;
-        var m = area.MaxZoom;
         var size = pictureContainer.SizeDelta;
-        var factor = z != 0 ? s * m / z : 0f;
-        area.ZoomTo(-(region.numberX - size.X / 2) * factor, -(region.numberY - size.Y / 2) * factor, m);
+        var factor = z != 0 ? s * zoom / z : 0f;
+        area.ZoomTo(-(region.numberX - size.X / 2) * factor, -(region.numberY - size.Y / 2) * factor, zoom);
     }
 
     /// <summary>Drops the labels and the highlight of regions coloured since the last call.</summary>

@@ -130,6 +130,7 @@ public sealed partial class PictureArea : Component
             t.LetterSpacing = digitSpacing;
             t.Padding = numberPadding;
         });
+        CreateMarks(container);
         region.SceneObject.SiblingIndex = 0;
         coloredImage.SceneObject.SiblingIndex = 1;
         lineImage.SceneObject.SiblingIndex = 2;

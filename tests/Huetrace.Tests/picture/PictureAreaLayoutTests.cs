@@ -18,7 +18,7 @@ public class PictureAreaLayoutTests
         // 1 / fit + maxScale: zooming in may reach one picture pixel per content unit, and once more.
         Assert.Equal(3f, stage.Scroll.MaxZoom);
         Assert.Equal(1f, stage.Scroll.CurrentZoom);
-        Assert.Equal(["region_image", "colored_image", "line_image", "color_numbers_text"], container.SceneObject.Children.Select(c => c.Name));
+        Assert.Equal(["region_image", "colored_image", "line_image", "color_numbers_text", "hint_mark"], container.SceneObject.Children.Select(c => c.Name));
         Assert.Same(stage.Level.LineTexture, stage.Area.LineImage!.Texture);
         Assert.Same(stage.Level.ColoredTexture, stage.Area.ColoredImage!.Texture);
         Assert.True(stage.Area.ColorNumbers!.Enabled);
