@@ -9,9 +9,9 @@ namespace Kestrune.Huetrace;
 /// </summary>
 public sealed class HintMark : Component
 {
-    public float duration = 1.8f;
+    public float duration = 2f;
     public float pulseSeconds = 0.5f;
-    public float holdSeconds = 0.6f;
+    public float holdSeconds = 0.8f;
     public float startScale = 1.6f;
 
     private float elapsed;

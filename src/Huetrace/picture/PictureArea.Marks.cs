@@ -34,7 +34,7 @@ public sealed partial class PictureArea
         ring.AnchorMin = ring.AnchorMax = Vector2.Zero;
         ring.Add<Image>(i =>
         {
-            i.Sprite = RingSprite.Create(96, 8);
+            i.Sprite = RingSprite.Create(192, 14);
             i.Color = hintMarkColor;
             i.RaycastTarget = false;
         });
@@ -52,9 +52,9 @@ public sealed partial class PictureArea
         var chevron = arrow.CreateElement("chevron").Fill();
         chevron.Add<Text>(t =>
         {
-            t.Value = "›";
+            t.Value = "→";
             t.Font = numberTextFont;
-            t.FontSize = 40;
+            t.FontSize = 30;
             t.Color = edgeArrowInk;
             t.Alignment = TextAnchor.MiddleCenter;
             t.RaycastTarget = false;
@@ -70,8 +70,9 @@ public sealed partial class PictureArea
         if (hintMark == null || pictureContainer == null || ScrollArea.CurrentZoom <= 0)
             return;
         var endScale = pictureContainer.LossyScale.X / ScrollArea.CurrentZoom * endZoom;
-        var box = MathF.Max(region.bounds.Width, region.bounds.Height) * 1.5f;
-        var side = MathF.Max(box, endScale > 0 ? HintMarkScreenSize / endScale : box);
+        // Around the number rather than the whole region: a large region would put the ring outside the view.
+        var label = Math.Clamp(region.numberSize, minNumberSize, maxNumberSize) * 1.8f;
+        var side = MathF.Max(label, endScale > 0 ? HintMarkScreenSize / endScale : label);
         var rect = hintMark.SceneObject.GetComponent<RectTransform>()!;
         rect.AnchoredPosition = new Vector2(region.numberX, region.numberY);
         rect.SizeDelta = new Vector2(side, side);

@@ -25,9 +25,9 @@ public class PictureAreaMarksTests
         Assert.Equal(PictureStage.Centre.Y, bounds.center.Y, 1);
         Assert.True(bounds.width >= 88f - 0.01f, $"the ring is {bounds.width} pixels across");
         Assert.Equal(1f, image.Color.a, 2);
-        stage.Host.Step(30);
+        stage.Host.Step(45);
         Assert.InRange(image.Color.a, 0.2f, 0.8f);
-        stage.Host.Step(60);
+        stage.Host.Step(45);
         Assert.False(mark.SceneObject.ActiveSelf);
     }
 
