@@ -12,7 +12,7 @@ public sealed partial class PictureArea
     public Color edgeArrowColor = Color.White;
 
     /// <summary>Colour of the arrow's chevron.</summary>
-    public Color edgeArrowInk = Color.Black;
+    public Color edgeArrowInk = Color.White;
 
     private const float EdgeArrowSize = 48f;
     private const float EdgeArrowInset = 12f;

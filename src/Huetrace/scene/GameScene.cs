@@ -71,7 +71,7 @@ public static partial class GameScene
             p.minNumberSize = 4;
             p.numberStartAppearing = 1f;
             p.numberEndAppearing = 0.2f;
-            (p.hintMarkColor, p.edgeArrowColor, p.edgeArrowInk) = (Hint, Selected, Color.White);
+            (p.hintMarkColor, p.edgeArrowColor, p.edgeArrowInk) = (kit.Colors.success, kit.Colors.accent, kit.Colors.onAccent);
         });
     }
 
