@@ -106,6 +106,7 @@ public static class GameSceneAssembly
         var handleImage = kit.Dot(handle, kit.Colors.card);
         handleImage.RaycastTarget = true;
         handle.Add<ToggleSliderHandle>();
+        Kit.ClickSound(track);
         return track.Add<ToggleSlider>(s =>
         {
             s.defaultIsOn = true;

@@ -82,8 +82,7 @@ public static class LibraryScene
     {
         var radius = kit.Metrics.cardRadius;
         var cell = templates.CreateElement("level_cell").Fill();
-        kit.Surface(cell, kit.Colors.card, radius);
-        cell.Add<Button>();
+        kit.Button(cell, kit.Colors.card, radius: radius);
         var picture = cell.CreateElement("picture").Stretch(new Vector2(14, 14), new Vector2(-14, -14));
         var color = picture.CreateElement("color_image").Fill().Add<RawImage>(r => r.RaycastTarget = false);
         var line = picture.CreateElement("line_image").Fill().Add<RawImage>(r => r.RaycastTarget = false);

@@ -49,13 +49,13 @@ public sealed class ButtonSoundTests : IDisposable
     }
 
     [Fact]
-    public void A_button_sound_without_a_button_says_so()
+    public void A_button_sound_on_nothing_clickable_says_so()
     {
         using var host = new HeadlessHost();
         using var log = Log.Capture();
 
         host.Scene.CreateObject("label").AddComponent<ButtonSound>(b => b.soundId = "button-click");
 
-        Assert.Equal(["[ButtonSound] \"label\" has no button to play \"button-click\" on."], log.Errors);
+        Assert.Equal(["[ButtonSound] \"label\" has no button or other clickable to play \"button-click\" on."], log.Errors);
     }
 }
