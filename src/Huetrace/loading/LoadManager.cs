@@ -21,13 +21,17 @@ public sealed partial class LoadManager : SingletonComponent<LoadManager>
     private const int SharingFlags = LoadLevelFileFlag | LoadLineTextureFlag | LoadShareTexturesFlag;
     private const int ThumbnailFlags = LoadLevelFileFlag | LoadThumbnailTexturesFlag;
 
-    /// <summary>How many levels keep their textures; at least 1.</summary>
-    public int maxLoadedLevels = 25;
+    /// <summary>
+    /// How many levels keep their textures; at least 1. Screens raise it to what they show (see
+    /// <see cref="EnsureRoomFor"/>), and levels on screen are kept beyond it (see <see cref="Pin"/>).
+    /// </summary>
+    public int maxLoadedLevels = 64;
 
     private int globalId = 1;
     private List<LoadingOperation> queuedLoadingOperations = [];
     private List<LoadingOperation> activeLoadingOperations = [];
     private List<LevelData> loadedLevelsQueue = [];
+    private Dictionary<LevelData, int> pinnedLevels = [];
 
     /// <summary>Makes the loader of a step; tests replace it to script the steps.</summary>
     internal Func<LoadType, ILevelLoader> loaderFactory = CreateLoader;
@@ -42,6 +46,7 @@ public sealed partial class LoadManager : SingletonComponent<LoadManager>
         queuedLoadingOperations = [];
         activeLoadingOperations = [];
         loadedLevelsQueue = [];
+        pinnedLevels = [];
         globalId = 1;
         if (maxLoadedLevels < 1)
         {

@@ -51,6 +51,8 @@ public static class LibraryScene
             g.Padding = new RectOffset(kit.Metrics.margin);
         });
         grid.Add<ContentSizeFitter>(f => f.VerticalFit = FitMode.PreferredSize);
+        // The column count given is only the start: the grid chooses its columns from the window's width.
+        grid.Add<GridColumnFitter>();
         var scroll = viewport.Add<ScrollRect>(s =>
         {
             s.Content = grid;

@@ -60,6 +60,47 @@ public sealed partial class LoadManagerTests
     }
 
     [Fact]
+    public void A_pinned_level_keeps_its_textures_past_the_bound_until_its_last_pin_is_taken_back()
+    {
+        var shown = WithEveryTexture("shown");
+        var textures = Textures(shown);
+        manager.Pin(shown);
+        manager.Pin(shown);
+        manager.LoadForThumbnail(shown, Record);
+        foreach (var i in Enumerable.Range(1, 30))
+            manager.LoadForGame(WithEveryTexture("l" + i), Record);
+
+        Assert.Equal(26, manager.LoadedLevels.Count);
+        Assert.Same(shown, manager.LoadedLevels[0]);
+        Assert.All(textures, t => Assert.False(t!.IsDestroyed));
+
+        manager.Unpin(shown);
+        manager.LoadForGame(WithEveryTexture("l31"), Record);
+        Assert.All(textures, t => Assert.False(t!.IsDestroyed));
+
+        manager.Unpin(shown);
+        manager.Unpin(shown);
+        manager.LoadForGame(WithEveryTexture("l32"), Record);
+        Assert.All(textures, t => Assert.True(t!.IsDestroyed));
+        Assert.Equal(25, manager.LoadedLevels.Count);
+        Assert.False(manager.IsPinned(shown));
+    }
+
+    [Fact]
+    public void The_bound_starts_at_64_and_grows_to_twice_what_a_screen_shows_but_never_shrinks()
+    {
+        using var fresh = new HeadlessHost();
+        var loads = fresh.Scene.CreateObject("loads").AddComponent<LoadManager>();
+        Assert.Equal(64, loads.maxLoadedLevels);
+        loads.EnsureRoomFor(20);
+        Assert.Equal(64, loads.maxLoadedLevels);
+        loads.EnsureRoomFor(84);
+        Assert.Equal(168, loads.maxLoadedLevels);
+        loads.EnsureRoomFor(15);
+        Assert.Equal(168, loads.maxLoadedLevels);
+    }
+
+    [Fact]
     public void A_cancelled_level_keeps_what_it_loaded_and_its_place_in_the_history()
     {
         var level = Level("a");

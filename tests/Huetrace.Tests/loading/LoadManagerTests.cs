@@ -13,7 +13,8 @@ public sealed partial class LoadManagerTests : IDisposable
 
     public LoadManagerTests()
     {
-        manager = host.Scene.CreateObject("managers").AddComponent<LoadManager>();
+        // The release tests count against the smaller bound the game shipped with at first.
+        manager = host.Scene.CreateObject("managers").AddComponent<LoadManager>(m => m.maxLoadedLevels = 25);
         manager.loaderFactory = type =>
         {
             var loader = new ScriptedLoader(type);

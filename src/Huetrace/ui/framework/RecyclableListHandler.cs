@@ -79,6 +79,26 @@ public sealed partial class RecyclableListHandler<T>
         UpdateList(reset: true);
     }
 
+    /// <summary>
+    /// After the placeholders were laid out anew (a resized window, other columns): scrolls so that the first cell
+    /// of the window is at the top again where the content allows, and moves the views to the cells now visible.
+    /// </summary>
+    public void Relayout()
+    {
+        var n = Math.Min(dataObjects.Count, listItemPlaceholders.Count);
+        if (n == 0)
+            return;
+        listScrollRect.StopMovement();
+        var first = listItemPlaceholders[Math.Clamp(topItemIndex, 0, n - 1)];
+        var top = -first.AnchoredPosition.Y - first.Rect.height / 2;
+        var room = MathF.Max(0, listContainer.Rect.height - listScrollRect.Viewport.Rect.height);
+        // The first row goes back to the top, its margin above it, so the player keeps their place in the list.
+        var margin = listContainer.GetComponent<LayoutGroup>()?.Padding.Top ?? 0;
+        var offset = topItemIndex == 0 ? 0 : Math.Clamp(top - margin, 0, room);
+        listContainer.AnchoredPosition = new Vector2(listContainer.AnchoredPosition.X, offset);
+        UpdateList(reset: false);
+    }
+
     /// <summary>Gives every view in the window its data object again (the objects changed in place).</summary>
     public void Refresh()
     {

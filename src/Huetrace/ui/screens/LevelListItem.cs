@@ -6,7 +6,8 @@ namespace Kestrune.Huetrace;
 /// <summary>
 /// A cell of the library grid: the picture's thumbnail (line art over its coloured version) and its marks for
 /// completed, in progress and locked with the price. The thumbnail is requested when the cell is given a level and
-/// the request is withdrawn when the cell scrolls away before it arrives.
+/// the request is withdrawn when the cell scrolls away before it arrives. While the cell is in the list's window its
+/// level is pinned in the load manager, so other cells' loads never release the picture it shows.
 /// </summary>
 public class LevelListItem : RecyclableListItem<LevelData>
 {
@@ -23,6 +24,7 @@ public class LevelListItem : RecyclableListItem<LevelData>
     public bool isLoading;
 
     private LoadCompleteCallback? thumbnailLoaded;
+    private LevelData? pinnedLevel;
 
     public override void Initialize(LevelData data)
     {
@@ -35,6 +37,8 @@ public class LevelListItem : RecyclableListItem<LevelData>
         var previousLevelId = levelId;
         var previousLoadId = loadId;
         levelId = level.Id;
+        // Pinned before its own request, which may release other levels' textures on the way.
+        PinShownLevel(level);
         loadId = LoadManager.Instance?.LoadForThumbnail(level, thumbnailLoaded ??= OnThumbnailLoaded) ?? 0;
         // A refresh sets a loading cell up again; its earlier request is withdrawn only now, after the new one, so
         // a request for the same level carries on instead of starting over.
@@ -56,6 +60,7 @@ public class LevelListItem : RecyclableListItem<LevelData>
 
     public override void Removed()
     {
+        PinShownLevel(null);
         if (!isLoading)
             return;
         LoadManager.Instance?.Cancel(levelId, loadId);
@@ -66,6 +71,25 @@ public class LevelListItem : RecyclableListItem<LevelData>
     {
         base.OnCloned();
         thumbnailLoaded = null;
+        pinnedLevel = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        PinShownLevel(null);
+        base.OnDestroy();
+    }
+
+    private void PinShownLevel(LevelData? level)
+    {
+        if (level == pinnedLevel)
+            return;
+        var loads = LoadManager.Instance;
+        if (pinnedLevel != null)
+            loads?.Unpin(pinnedLevel);
+        if (level != null)
+            loads?.Pin(level);
+        pinnedLevel = level;
     }
 
     private void UpdateState(LevelData level)

@@ -43,7 +43,7 @@ public class LibraryScreen : Screen
         }
         activeCategoryListItems = [];
         categoryListItemPool = new ObjectPool(categoryListItemTemplate, 1, categoryListContainer, PoolBehaviour.ActiveState);
-        Utilities.SetGridCellSize(levelListContainer);
+        LevelGrid.Fit(levelListContainer, () => levelListHandler);
         localisation = LocalisationController.Instance;
         if (localisation != null)
             localisation.OnLanguageChanged += OnLanguageChanged;

@@ -27,7 +27,7 @@ public class MyWorksScreen : Screen
             Log.Error($"[MyWorksScreen] \"{Name}\" is missing its cell template, its grid or its scroll view; my works stays empty.");
             return;
         }
-        Utilities.SetGridCellSize(listContainer);
+        LevelGrid.Fit(listContainer, () => listHandler);
         LoadMyWorks();
         events = GameEventManager.Instance;
         events?.RegisterEventHandler(GameEventManager.LevelPlayedEvent, OnLevelPlayed);

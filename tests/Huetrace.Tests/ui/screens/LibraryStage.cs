@@ -4,7 +4,7 @@ using Kestrune.Engine;
 namespace Kestrune.Huetrace.Tests;
 
 /// <summary>
-/// The game's managers on a 1280 × 720 screen with the library built by its scene builder as the home screen
+/// The game's managers on a 1280 × 720 screen (or the size given) with the library built by its scene builder as the home screen
 /// "main" (or, with <paramref name="mainScreen"/>, the whole main screen with the library and my works as its
 /// pages), a plain "game" screen and a popup under "level_selected" (a recording one unless another is given).
 /// The categories default to the shipped catalogue, the word lists to the shipped ones; loads go through the load
@@ -17,11 +17,11 @@ internal sealed class LibraryStage : IDisposable
     private readonly TempFolder data = new();
 
     public LibraryStage(List<CategoryData>? categories = null, string? saveJson = null, bool scriptedLoads = false,
-        int coins = 0, Func<RectTransform, Popup>? buildPopup = null, bool mainScreen = false)
+        int coins = 0, Func<RectTransform, Popup>? buildPopup = null, bool mainScreen = false, int width = Width, int height = Height)
     {
         if (saveJson != null)
             SaveRuns.WriteJson(data.Path, saveJson);
-        Host = new HeadlessHost(new HostOptions { DataDir = data.Path, ScreenWidth = Width, ScreenHeight = Height });
+        Host = new HeadlessHost(new HostOptions { DataDir = data.Path, ScreenWidth = width, ScreenHeight = height });
         var scene = Host.Scene;
         scene.EnsureEventSystem();
         scene.CreateObject("save").AddComponent<SaveManager>();
@@ -139,7 +139,8 @@ internal sealed class LibraryStage : IDisposable
     /// <summary>Turns the wheel over the grid by whole canvas units.</summary>
     public void ScrollBy(float units)
     {
-        Host.Wheel(new Vector2(0, -units / Library.levelListScrollRect!.ScrollSensitivity), new Vector2(Width / 2f, Height / 2f));
+        var screen = Host.Scene.Screen;
+        Host.Wheel(new Vector2(0, -units / Library.levelListScrollRect!.ScrollSensitivity), new Vector2(screen.Width / 2f, screen.Height / 2f));
         Host.Step();
     }
 

@@ -1,0 +1,60 @@
+using Kestrune.Engine;
+
+namespace Kestrune.Huetrace.Tests;
+
+/// <summary>The grids of picture cells on the home screen as the window is resized.</summary>
+public class LevelGridTests
+{
+    private static List<CategoryData> Fixture() =>
+    [
+        new() { displayName = "Animals", levels = Enumerable.Range(0, 120).Select(i => LibraryStage.Level("a" + i)).ToList() },
+    ];
+
+    private const string Save = """{"game_manager": {"levels": [{"key": "a1", "data": {"colored_regions": "0", "is_completed": false}}, {"key": "a7", "data": {"colored_regions": "0", "is_completed": false}}], "awarded": "", "unlocked": ""}}""";
+
+    private static (float Top, float Bottom) Vertical(RectTransform rect)
+    {
+        var c = rect.GetWorldCorners();
+        return (c[2].Y, c[0].Y);
+    }
+
+    /// <summary>The grid fills its width with its columns, and exactly the cells overlapping the view hold a view.</summary>
+    private static void AssertFitted(GridLayoutGroup grid, ScrollRect scroll, RecyclableListHandler<LevelData> list, int width)
+    {
+        var columns = Utilities.ChooseGridColumns(width, 2 * LibraryScene.Margin, LibraryScene.Spacing, 180, 260);
+        Assert.Equal(columns, grid.ConstraintCount);
+        Assert.Equal(width, grid.RectTransform.Rect.width, 0.01f);
+        Assert.Equal(width - 2 * LibraryScene.Margin, columns * grid.CellSize.X + (columns - 1) * LibraryScene.Spacing, 0.01f);
+        var (viewTop, viewBottom) = Vertical(scroll.Viewport);
+        for (var i = 0; i < list.Placeholders.Count; i++)
+        {
+            var placeholder = list.Placeholders[i];
+            if (!placeholder.SceneObject.ActiveSelf)
+                continue;
+            Assert.Equal(LibraryScene.Margin + grid.CellSize.X / 2 + (i % columns) * (grid.CellSize.X + LibraryScene.Spacing), placeholder.AnchoredPosition.X, 0.01f);
+            var (top, bottom) = Vertical(placeholder);
+            var visible = bottom < viewTop && top > viewBottom;
+            Assert.True(visible == (placeholder.SceneObject.Children.Count == 1), $"cell {i} of {width} wide: visible {visible}, holds {placeholder.SceneObject.Children.Count}");
+        }
+    }
+
+    [Fact]
+    public void Both_grids_choose_their_columns_from_the_width_and_follow_every_resize_keeping_the_place_scrolled_to()
+    {
+        using var stage = new LibraryStage(Fixture(), Save, scriptedLoads: true, mainScreen: true, width: 1280, height: 800);
+        var works = stage.MyWorks!;
+        stage.ScrollBy(1500);
+        (int, int)[] sizes = [(1920, 1080), (2560, 1440), (800, 600), (600, 1000), (1280, 800)];
+        foreach (var (w, h) in sizes)
+        {
+            var first = stage.Handler.TopItemIndex;
+            stage.Host.Resize(w, h);
+            stage.Host.Step(2);
+            AssertFitted(stage.Library.levelListContainer!, stage.Library.levelListScrollRect!, stage.Handler, w);
+            AssertFitted(works.listContainer!, works.listScrollRect!, works.listHandler!, w);
+            Assert.InRange(first, stage.Handler.TopItemIndex, stage.Handler.BottomItemIndex);
+            Assert.Equal(2, works.listHandler!.Placeholders.Count(p => p.SceneObject.Children.Count == 1));
+            Assert.True(stage.Loads.maxLoadedLevels >= 2 * stage.Library.levelListContainer!.SceneObject.GetComponent<GridColumnFitter>()!.CellsOnScreen);
+        }
+    }
+}
