@@ -70,7 +70,11 @@ internal static class DesktopApp
                 if (options.Gallery)
                     GalleryScene.Build(host.Scene);
                 else
-                    GameSceneAssembly.Build(host.Scene);
+                {
+                    var parts = GameSceneAssembly.Build(host.Scene);
+                    if (options.OpenLevelId != null)
+                        OpenOnStart(host.Scene, parts.Manager, options.OpenLevelId);
+                }
                 if (host.Scene.FindFirst<SaveManager>() is { SaveFileStuck: true } saves)
                 {
                     Console.Error.WriteLine($"huetrace: the save file {saves.SaveFilePath} can't be read or moved aside, so nothing could be saved; move it out of the folder and start again.");
@@ -89,5 +93,18 @@ internal static class DesktopApp
         if (options.ScreenshotPath != null && !host.ScreenshotWritten)
             return 1;
         return 0;
+    }
+
+    /// <summary>Opens the picture once the game runs; an id the catalogue lacks is reported and the home screen opens.</summary>
+    private static void OpenOnStart(Scene scene, GameManager manager, string levelId)
+    {
+        if (LevelOpener.Find(manager, levelId) == null)
+        {
+            var known = string.Join(", ", manager.AllLevels.Select(l => l.Id));
+            Console.Error.WriteLine($"huetrace: there is no picture \"{levelId}\"; opening the home screen. The pictures are: {known}.");
+            Log.Warning($"[DesktopApp] --open: there is no picture \"{levelId}\"; the home screen opens.");
+            return;
+        }
+        scene.CreateObject("open_level").AddComponent<LevelOpener>(o => o.levelId = levelId);
     }
 }

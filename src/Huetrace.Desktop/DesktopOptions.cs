@@ -15,6 +15,8 @@ public sealed class DesktopOptions
                               (default $HUETRACE_DATA_DIR, else $XDG_DATA_HOME/huetrace,
                               else ~/.local/share/huetrace)
           --content DIR       read the packaged content from DIR (default: the shipped content/)
+          --open ID           start the game on the picture ID (e.g. waffle), as a click on
+                              its picture in the library would
           --gallery           open the toolkit gallery instead of the game
           --no-reveal         don't show pictures in the file manager ("Show in folder")
           --no-reminders      don't set desktop notifications for the daily reminders
@@ -28,6 +30,7 @@ public sealed class DesktopOptions
     public string? ScreenshotPath { get; private set; }
     public string? DataDir { get; private set; }
     public string? ContentDir { get; private set; }
+    public string? OpenLevelId { get; private set; }
     public bool Gallery { get; private set; }
     public bool NoReveal { get; private set; }
     public bool NoReminders { get; private set; }
@@ -97,6 +100,11 @@ public sealed class DesktopOptions
                     if (o.DataDir == null)
                         return null;
                     break;
+                case "--open":
+                    o.OpenLevelId = Value() ?? Fail(out error, "--open wants a picture id, e.g. --open waffle");
+                    if (o.OpenLevelId == null)
+                        return null;
+                    break;
                 case "--content":
                     o.ContentDir = Value() ?? Fail(out error, "--content wants a folder");
                     if (o.ContentDir == null)
@@ -106,6 +114,11 @@ public sealed class DesktopOptions
                     error = $"unknown option \"{arg}\"";
                     return null;
             }
+        }
+        if (o.Gallery && o.OpenLevelId != null)
+        {
+            error = "--open starts the game on a picture and --gallery opens the toolkit gallery instead: give one of them";
+            return null;
         }
         return o;
     }

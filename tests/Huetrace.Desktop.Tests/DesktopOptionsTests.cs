@@ -16,6 +16,8 @@ public class DesktopOptionsTests
         Assert.True(o.NoReveal);
         Assert.True(o.NoReminders);
         Assert.False(o.Help);
+        Assert.Null(o.OpenLevelId);
+        Assert.Equal("waffle", DesktopOptions.Parse(["--open", "waffle", "--size", "800x600"], out _)!.OpenLevelId);
         Assert.False(DesktopOptions.Parse([], out _)!.NoReveal);
         Assert.False(DesktopOptions.Parse([], out _)!.NoReminders);
     }
@@ -29,6 +31,9 @@ public class DesktopOptionsTests
     [InlineData("--frames", "--frames")]
     [InlineData("--screenshot", "--screenshot")]
     [InlineData("--data-dir --gallery", "--data-dir")]
+    [InlineData("--open", "--open")]
+    [InlineData("--open --size 800x600", "--open")]
+    [InlineData("--gallery --open waffle", "--gallery")]
     public void A_wrong_argument_is_refused_with_a_reason(string args, string mentioned)
     {
         Assert.Null(DesktopOptions.Parse(args.Split(' '), out var error));

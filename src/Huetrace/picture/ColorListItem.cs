@@ -3,7 +3,11 @@ using Kestrune.Engine;
 
 namespace Kestrune.Huetrace;
 
-/// <summary>One palette colour in the strip: its colour, its number (from 1), and the selected and completed marks.</summary>
+/// <summary>
+/// One palette colour in the strip: its colour, its number (from 1), and the selected and completed marks. The
+/// number and the completed mark take the light or the dark ink, whichever reads better on the colour, and a halo
+/// round the number takes the other.
+/// </summary>
 public class ColorListItem : ClickableListItem
 {
     public Image? colorImage;
@@ -11,16 +15,30 @@ public class ColorListItem : ClickableListItem
     public SceneObject? completedObj;
     public SceneObject? selectedObj;
 
+    /// <summary>The completed mark's glyph, inked like the number.</summary>
+    public Graphic? completedMark;
+    public Color lightInk = Color.White;
+    public Color darkInk = Color.Black;
+
     /// <summary>Shows a colour and its palette number, with neither mark.</summary>
     public void Setup(Color color, int number)
     {
         if (colorImage != null)
             colorImage.Color = color;
+        var ink = Utilities.InkOn(color, lightInk, darkInk);
         if (numberText != null)
         {
             numberText.Value = number.ToString(CultureInfo.InvariantCulture);
             numberText.Enabled = true;
+            numberText.Color = ink;
+            if (numberText.SceneObject.GetComponent<Outline>() is { } halo)
+            {
+                var other = ink == lightInk ? darkInk : lightInk;
+                halo.EffectColor = new Color(other.r, other.g, other.b, halo.EffectColor.a);
+            }
         }
+        if (completedMark != null)
+            completedMark.Color = ink;
         selectedObj?.SetActive(false);
         completedObj?.SetActive(false);
     }

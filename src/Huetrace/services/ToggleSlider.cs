@@ -4,8 +4,9 @@ using Kestrune.Engine;
 namespace Kestrune;
 
 /// <summary>
-/// A two-state slide switch. Pressing, dragging and releasing decide the state by which side of the centre the
-/// pointer is let go; the handle slides there, its colour and the on and off texts following its position.
+/// A two-state slide switch. A click anywhere on it (the handle too, either half) flips it; a drag decides the state
+/// by which side of the centre the pointer is let go. The handle slides there, its colour and the on and off texts
+/// following its position.
 /// </summary>
 public sealed class ToggleSlider : UIElement, IPointerDownHandler, IPointerUpHandler, IDragHandler
 {
@@ -85,11 +86,8 @@ public sealed class ToggleSlider : UIElement, IPointerDownHandler, IPointerUpHan
         UpdateHandleLook(on ? 1f : 0f);
     }
 
-    public void OnPointerDown(PointerEventData eventData)
-    {
-        isHandleMoving = true;
-        MoveHandleTo(eventData.Position, false);
-    }
+    // A press decides nothing yet: only a drag or the release tells a click (flip) from a slide (where let go).
+    public void OnPointerDown(PointerEventData eventData) => isHandleMoving = true;
 
     public void OnDrag(PointerEventData eventData) => MoveHandleTo(eventData.Position, false);
 
@@ -98,7 +96,14 @@ public sealed class ToggleSlider : UIElement, IPointerDownHandler, IPointerUpHan
         // When the handle takes the drag over, the press ends here early; the handle reports the real release.
         if (eventData.IsPressed && eventData.Dragging && eventData.PointerDrag != SceneObject)
             return;
-        Release(eventData.Position);
+        if (eventData.Dragging)
+        {
+            Release(eventData.Position);
+            return;
+        }
+        // Released without moving past the drag threshold: a click, which flips the switch wherever it landed.
+        isHandleMoving = false;
+        Toggle();
     }
 
     internal void Release(Vector2 screenPoint)

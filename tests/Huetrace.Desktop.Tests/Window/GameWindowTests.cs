@@ -44,5 +44,33 @@ public sealed class GameWindowTests(DisplayFixture display) : IDisposable
         Assert.Contains("Save file path", File.ReadAllText(Path.Combine(data, "huetrace.log")));
     }
 
+    [SkippableTheory]
+    [InlineData("waffle", true)]
+    [InlineData("no-such-picture", false)]
+    public void Open_starts_on_the_picture_or_says_there_is_none_and_opens_the_home_screen(string id, bool known)
+    {
+        var shot = folder.File(id + ".png");
+        var result = DesktopProcess.Run(
+            ["--size", $"{Width}x{Height}", "--frames", "120", "--screenshot", shot, "--data-dir", folder.File("data-" + id), "--no-reminders", "--no-reveal", "--open", id],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Require() });
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        var image = Screenshot.Load(shot);
+        var white = new Color32(255, 255, 255, 255);
+        // Where the palette's first swatches sit on the game screen, the home screen has its plain white button row.
+        var swatches = image.Fraction(FromTop(16, Height - 80, 224, 64), c => !Screenshot.Near(c, white, 10));
+        if (known)
+        {
+            Assert.True(swatches > 0.2, $"no palette at the bottom ({swatches:0.00} of it coloured)");
+            Assert.DoesNotContain("no picture", result.Errors);
+        }
+        else
+        {
+            Assert.True(swatches < 0.05, $"the bottom row is not the home screen's ({swatches:0.00} coloured)");
+            Assert.Contains("there is no picture \"no-such-picture\"; opening the home screen", result.Errors);
+            Assert.Contains("waffle", result.Errors);
+            image.AssertRegion(FromTop(400, 4, 400, 64), MainScene.Header.ToColor32(), 6, "header");
+        }
+    }
+
     public void Dispose() => folder.Dispose();
 }

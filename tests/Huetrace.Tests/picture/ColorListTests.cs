@@ -23,6 +23,20 @@ public class ColorListTests
     }
 
     [Fact]
+    public void Numbers_and_the_completed_mark_are_light_on_dark_swatches_and_dark_on_light_ones_with_a_halo_of_the_other()
+    {
+        var level = PaletteStage.Level("inks", Color.FromHex("#1B1F3B"), Color.FromHex("#F6E7A1"), Color.FromHex("#FF6B35"));
+        using var stage = new PaletteStage(level);
+        level.LevelSaveData.coloredRegions.UnionWith([0, 1, 2]);
+        stage.Start(level);
+        var items = stage.List.Items;
+        Assert.Equal([Color.White, Color.Black, Color.Black], items.Select(i => i.numberText!.Color));
+        Assert.Equal([Color.White, Color.Black, Color.Black], items.Select(i => i.completedMark!.Color));
+        Assert.Equal([new Color(0, 0, 0, 0.8f), new Color(1, 1, 1, 0.8f), new Color(1, 1, 1, 0.8f)],
+            items.Select(i => i.numberText!.SceneObject.GetComponent<Outline>()!.EffectColor));
+    }
+
+    [Fact]
     public void Colours_completed_in_an_earlier_run_show_the_completed_mark_and_no_number()
     {
         var level = PaletteStage.Level("earlier", 4);

@@ -6,7 +6,7 @@ namespace Kestrune.Huetrace.Tests.picture;
 
 /// <summary>
 /// The game's managers with a palette strip over them: a 600-wide grid of 60 × 60 items, ten to a row, made from a
-/// template item with a colour image, a number text and the completed and selected marks.
+/// template item with a colour image, a number text with a halo, and the completed (a glyph) and selected marks.
 /// </summary>
 internal sealed class PaletteStage : IDisposable
 {
@@ -22,13 +22,16 @@ internal sealed class PaletteStage : IDisposable
         template.Add<Button>();
         var color = template.CreateElement("color").Fill().Add<Image>(i => i.RaycastTarget = false);
         var number = template.CreateElement("number").Fill().Add<Text>(t => t.RaycastTarget = false);
+        number.RectTransform.Add<Outline>(o => o.EffectColor = new Color(1, 1, 1, 0.8f));
         var completed = template.CreateElement("completed").Fill();
+        var mark = completed.CreateElement("mark").Fill().Add<Text>(t => t.RaycastTarget = false);
         var selected = template.CreateElement("selected").Fill();
         var item = template.Add<ColorListItem>(i =>
         {
             i.colorImage = color;
             i.numberText = number;
             i.completedObj = completed.SceneObject;
+            i.completedMark = mark;
             i.selectedObj = selected.SceneObject;
         });
         template.SceneObject.SetActive(false);
@@ -50,11 +53,14 @@ internal sealed class PaletteStage : IDisposable
     }
 
     /// <summary>A loaded level of one 10 × 10 region per colour along the bottom row, palette colour i tinted i / n.</summary>
-    public static LevelData Level(string id, int colorCount)
+    public static LevelData Level(string id, int colorCount) =>
+        Level(id, Enumerable.Range(0, colorCount).Select(i => new Color(i / (float)colorCount, 0, 1)).ToArray());
+
+    /// <summary>A loaded level of the given colours, one 10 × 10 region each along the bottom row.</summary>
+    public static LevelData Level(string id, params Color[] colors)
     {
-        var colors = Enumerable.Range(0, colorCount).Select(i => new Color(i / (float)colorCount, 0, 1)).ToArray();
-        var boxes = Enumerable.Range(0, colorCount).Select(i => new[] { new Box(i * 10, 0, 10, 10) }).ToArray();
-        return GameStage.Loaded(id, Rectangles(colorCount * 10, 10, colors, boxes));
+        var boxes = Enumerable.Range(0, colors.Length).Select(i => new[] { new Box(i * 10, 0, 10, 10) }).ToArray();
+        return GameStage.Loaded(id, Rectangles(colors.Length * 10, 10, colors, boxes));
     }
 
     public HeadlessHost Host => game.Host;

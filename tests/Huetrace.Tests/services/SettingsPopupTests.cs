@@ -40,4 +40,31 @@ public sealed class SettingsPopupTests : IDisposable
         stage.Run.Host.Pause(true);
         Assert.Equal("""{"sound_manager":{"is_music_on":true,"is_sound_effects_on":false}}""", SaveRuns.ReadJson(data.Path));
     }
+
+    [Fact]
+    public void The_shipped_knob_stays_inside_its_track_and_a_click_on_it_or_on_either_half_flips_the_switch()
+    {
+        using var stage = SwitchStage.Shipped(data.Path);
+        stage.Open();
+        var music = stage.Music;
+        var track = music.RectT!.GetWorldCorners();
+        var width = track[2].X - track[0].X;
+        foreach (var point in new[] { "knob", "left", "right", "knob", "right", "left" })
+        {
+            var knob = music.handle!.GetWorldCorners();
+            Assert.True(knob[0].X >= track[0].X && knob[2].X <= track[2].X && knob[0].Y >= track[0].Y && knob[2].Y <= track[2].Y,
+                $"the knob ({knob[0]}..{knob[2]}) stands out of its track ({track[0]}..{track[2]})");
+            var was = music.IsOn;
+            var at = point switch
+            {
+                "knob" => LibraryStage.Centre(music.handle),
+                "left" => SwitchStage.Centre(music) - new Vector2(width / 4, 0),
+                _ => SwitchStage.Centre(music) + new Vector2(width / 4, 0),
+            };
+            stage.Run.Host.Click(at);
+            stage.Run.Seconds(music.handleAnimSpeed + 0.05f);
+            Assert.True(music.IsOn != was, $"a click on the {point} left the switch {(was ? "on" : "off")}");
+            Assert.Equal(music.IsOn, stage.Run.Manager.IsMusicOn);
+        }
+    }
 }

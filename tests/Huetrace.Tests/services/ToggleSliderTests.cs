@@ -31,13 +31,14 @@ public sealed class ToggleSliderTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 10f, true)]
-    [InlineData(false, 0f, false)]
-    [InlineData(false, -30f, false)]
-    [InlineData(true, 0f, false)]
-    [InlineData(true, -10f, false)]
-    [InlineData(true, 200f, true)]
-    public void A_release_right_of_the_centre_switches_on_and_at_or_left_of_it_off(bool startOn, float offset, bool expected)
+    [InlineData(false, -45f)]
+    [InlineData(false, -10f)]
+    [InlineData(false, 0f)]
+    [InlineData(false, 30f)]
+    [InlineData(true, 45f)]
+    [InlineData(true, 10f)]
+    [InlineData(true, -30f)]
+    public void A_click_anywhere_on_a_switch_flips_it_handle_and_either_half_included(bool startOn, float offset)
     {
         using var stage = new SwitchStage(data.Path);
         stage.Open();
@@ -46,10 +47,35 @@ public sealed class ToggleSliderTests : IDisposable
         stage.Run.Host.Click(SwitchStage.MusicCentre + new Vector2(offset, 0));
         stage.Run.Seconds(SwitchStage.SlideSeconds);
 
+        Assert.Equal(!startOn, stage.Music.IsOn);
+        Assert.Equal(startOn ? -50f : 50f, HandleX(stage.Music), 3);
+        Assert.Equal(startOn ? SwitchStage.OffColor : SwitchStage.OnColor, stage.Music.handleColorGraphic!.Color);
+        Assert.False(stage.Music.isHandleAnimating || stage.Music.isHandleMoving);
+
+        stage.Run.Host.Click(SwitchStage.MusicCentre + new Vector2(offset, 0));
+        stage.Run.Seconds(SwitchStage.SlideSeconds);
+        Assert.Equal(startOn, stage.Music.IsOn);
+    }
+
+    [Theory]
+    [InlineData(false, -40f, 10f, true)]
+    [InlineData(false, -40f, 0f, false)]
+    [InlineData(false, 40f, -30f, false)]
+    [InlineData(true, 40f, 0f, false)]
+    [InlineData(true, -40f, 30f, true)]
+    [InlineData(true, 40f, 200f, true)]
+    public void A_drag_let_go_right_of_the_centre_switches_on_and_at_or_left_of_it_off(bool startOn, float from, float to, bool expected)
+    {
+        using var stage = new SwitchStage(data.Path, followsPointer: true);
+        stage.Open();
+        stage.Music.SetToggle(startOn, false);
+
+        stage.Run.Host.Drag(SwitchStage.MusicCentre + new Vector2(from, 0), SwitchStage.MusicCentre + new Vector2(to, 0));
+        stage.Run.Seconds(SwitchStage.SlideSeconds + 0.05f);
+
         Assert.Equal(expected, stage.Music.IsOn);
         Assert.Equal(expected ? 50f : -50f, HandleX(stage.Music), 3);
-        Assert.Equal(expected ? SwitchStage.OnColor : SwitchStage.OffColor, stage.Music.handleColorGraphic!.Color);
-        Assert.False(stage.Music.isHandleAnimating);
+        Assert.False(stage.Music.isHandleMoving);
     }
 
     [Fact]
