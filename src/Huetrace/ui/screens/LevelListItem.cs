@@ -84,7 +84,8 @@ public class LevelListItem : RecyclableListItem<LevelData>
     {
         if (level == pinnedLevel)
             return;
-        var loads = LoadManager.Instance;
+        // At shutdown the manager may be gone before the cells; its pins go with it.
+        var loads = LoadManager.Exists() ? LoadManager.Instance : null;
         if (pinnedLevel != null)
             loads?.Unpin(pinnedLevel);
         if (level != null)
