@@ -5,8 +5,9 @@ namespace Kestrune;
 
 /// <summary>
 /// Scales its element down, never up, so that the content inside it, kept at its own size and a margin from every
-/// edge, fits the element's parent: a popup's panel made for a large window stays whole in a small or narrow one.
-/// It scales a holder of the content rather than the content itself, which a popup's zoom animates.
+/// edge, fits the element's own rectangle as laid out: a popup's panel made for a large window stays whole in a
+/// small or narrow one. It scales a holder of the content rather than the content itself, which a popup's zoom
+/// animates; the holder's pivot is the point that stays put.
 /// </summary>
 public sealed class ShrinkToFit : Component
 {
@@ -34,9 +35,9 @@ public sealed class ShrinkToFit : Component
 
     private void Fit()
     {
-        if (content == null || SceneObject.Parent?.GetComponent<RectTransform>() is not { } parent)
+        if (content == null)
             return;
-        var scale = ScaleFor(content.Rect.size, parent.Rect.size, margin);
+        var scale = ScaleFor(content.Rect.size, Rect.Rect.size, margin);
         if (Rect.LocalScale.X != scale || Rect.LocalScale.Y != scale)
             Rect.LocalScale = new Vector3(scale, scale, 1);
     }
