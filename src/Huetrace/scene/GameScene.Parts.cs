@@ -28,9 +28,11 @@ public static partial class GameScene
         var rect = templates.CreateElement("color_item");
         rect.SizeDelta = new Vector2(size, size);
         kit.Clickable(rect);
+        // A dark ring round a light one: whatever the swatch's colour, one of the two stands out against it.
         var ring = rect.CreateElement("selected").Fill();
-        kit.Dot(ring, kit.Colors.accent, 128);
-        var color = rect.CreateElement("color").Centered(Vector2.Zero, new Vector2(size - 12, size - 12));
+        kit.Dot(ring, kit.Colors.selectionRing, 128);
+        kit.Dot(ring.CreateElement("inner").Centered(Vector2.Zero, new Vector2(size - 6, size - 6)), kit.Colors.selectionRingInner, 128);
+        var color = rect.CreateElement("color").Centered(Vector2.Zero, new Vector2(size - 14, size - 14));
         var colorImage = kit.Dot(color, kit.Colors.card, 128);
         color.Add<Outline>(o =>
         {
@@ -44,13 +46,16 @@ public static partial class GameScene
             o.EffectDistance = new Vector2(1, 1);
         });
         var done = color.CreateElement("completed").Fill();
-        kit.Label(done.CreateElement("label").Fill(), kit.Type.mark, kit.Colors.inkOnLightSwatch, text: "✓", bold: true);
+        var mark = kit.Label(done.CreateElement("label").Fill(), kit.Type.mark, kit.Colors.inkOnLightSwatch, text: "✓", bold: true);
         return rect.Add<ColorListItem>(i =>
         {
             i.colorImage = colorImage;
             i.numberText = number;
             i.completedObj = done.SceneObject;
+            i.completedMark = mark;
             i.selectedObj = ring.SceneObject;
+            i.lightInk = kit.Colors.inkOnDarkSwatch;
+            i.darkInk = kit.Colors.inkOnLightSwatch;
         });
     }
 
@@ -74,8 +79,6 @@ public static partial class GameScene
         screen.awardedCoinsTextContainer = coins.Container;
         screen.awardedCoinsAmountText = coins.Amount;
 
-        var actions = panel.CreateElement("actions").Stretch(Vector2.Zero, Vector2.Zero);
-        kit.Row(actions, kit.Metrics.spacing, TextAnchor.MiddleRight, new RectOffset(0, kit.Metrics.margin, 0, 0));
         (string Name, string? Key, string? Text, Color Fill, Action Click)[] buttons =
         [
             ("twitter_button", null, "Twitter", kit.Colors.twitter, screen.OnTwitterButtonClicked),
@@ -83,12 +86,23 @@ public static partial class GameScene
             ("share_button", "Share", null, kit.Colors.action, screen.OnShareOtherButtonClicked),
             ("save_button", "Save", null, kit.Colors.success, screen.OnSaveToDevice),
         ];
+        var button = new Vector2(160, 64);
+        var actions = panel.CreateElement("actions").Centered(new Vector2(-kit.Metrics.margin, 0),
+            new Vector2(buttons.Length * button.X + (buttons.Length - 1) * kit.Metrics.spacing, button.Y), new Vector2(1, 0.5f));
+        kit.Row(actions, kit.Metrics.spacing, TextAnchor.MiddleRight, new RectOffset(0, 0, 0, 0));
         foreach (var (name, key, text, fill, click) in buttons)
         {
             var rect = actions.CreateElement(name);
-            rect.SizeDelta = new Vector2(160, 64);
+            rect.SizeDelta = button;
             kit.Button(rect, fill, key, text, kit.Type.label, bold: true).OnClick.AddListener(() => click());
         }
+        panel.Add<CompletionBandLayout>(l =>
+        {
+            l.title = title;
+            l.awards = awards;
+            l.actions = actions;
+            l.margin = kit.Metrics.margin;
+        });
         var preparing = panel.CreateElement("share_loading_indicator")
             .Centered(new Vector2(-kit.Metrics.margin - 344, 28), new Vector2(200, 44), new Vector2(1, 1));
         Pill(kit, preparing, kit.Colors.background, "…");

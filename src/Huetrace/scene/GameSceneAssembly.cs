@@ -102,7 +102,11 @@ public static class GameSceneAssembly
             kit.Label(track.CreateElement(word.ToLowerInvariant()).Centered(new Vector2(x, 0), new Vector2(60, 52)), kit.Type.tiny, kit.Colors.ink, text: word);
         var onText = Word("ON", -28);
         var offText = Word("OFF", 28);
-        var handle = track.CreateElement("handle").Centered(Vector2.Zero, new Vector2(44, 44));
+        // The knob's centre slides over the track less a knob and an inset at either end, so it stays inside.
+        const float knob = 44;
+        var inset = (52 - knob) / 2;
+        var slideArea = track.CreateElement("slide_area").Centered(Vector2.Zero, new Vector2(120 - knob - 2 * inset, knob));
+        var handle = track.CreateElement("handle").Centered(Vector2.Zero, new Vector2(knob, knob));
         var handleImage = kit.Dot(handle, kit.Colors.card);
         handleImage.RaycastTarget = true;
         handle.Add<ToggleSliderHandle>();
@@ -111,7 +115,7 @@ public static class GameSceneAssembly
         {
             s.defaultIsOn = true;
             s.handle = handle;
-            s.handleSlideArea = track;
+            s.handleSlideArea = slideArea;
             s.handleAnimSpeed = kit.Motion.switchSlide;
             s.handleColorGraphic = handleImage;
             s.handleOnColor = kit.Colors.success;

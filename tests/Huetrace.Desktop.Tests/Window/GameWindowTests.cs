@@ -68,7 +68,7 @@ public sealed class GameWindowTests(DisplayFixture display) : IDisposable
             Assert.True(swatches < 0.05, $"the bottom row is not the home screen's ({swatches:0.00} coloured)");
             Assert.Contains("there is no picture \"no-such-picture\"; opening the home screen", result.Errors);
             Assert.Contains("waffle", result.Errors);
-            image.AssertRegion(FromTop(400, 4, 400, 64), MainScene.Header.ToColor32(), 6, "header");
+            image.AssertRegion(FromTop(400, 4, 400, 64), Theme.Light().colors.accent.ToColor32(), 6, "header");
         }
     }
 

@@ -24,7 +24,11 @@ public class GameSceneTests
         SoftwareFrames.AssertClose(stage.Theme.accent, At("header", 0.3f, 0.5f));
         SoftwareFrames.AssertClose(stage.Theme.success, At("gameplay_ui/hint_button", 0.04f, 0.5f));
         SoftwareFrames.AssertClose(stage.Theme.card, At("gameplay_ui/palette", 0.99f, 0.05f));
-        SoftwareFrames.AssertClose(stage.Theme.accent, SoftwareFrames.At(target, stage.Colors.Items[0].RectT!, 0.5f, 0.02f));
+        // The selected swatch's dark outer ring and light inner ring, then its own colour.
+        var selected = stage.Colors.Items[0].RectT!;
+        SoftwareFrames.AssertClose(stage.Theme.selectionRing, SoftwareFrames.At(target, selected, 0.5f, 0.02f));
+        SoftwareFrames.AssertClose(stage.Theme.selectionRingInner, SoftwareFrames.At(target, selected, 0.5f, 0.055f));
+        SoftwareFrames.AssertClose(file.colors[0], SoftwareFrames.At(target, selected, 0.5f, 0.2f));
         SoftwareFrames.AssertClose(file.colors[1], SoftwareFrames.At(target, stage.Colors.Items[1].RectT!, 0.5f, 0.25f));
 
         stage.Host.Scene.Services.RenderTarget = null;

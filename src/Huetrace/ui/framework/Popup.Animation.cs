@@ -14,8 +14,10 @@ public partial class Popup
             return;
         }
         Run(UIAnimation.Alpha(CG, 0f, 1f, animDuration), AnimationStyle.EaseOut, null);
-        Run(UIAnimation.ScaleX(animContainer, 0f, 1f, animDuration), AnimationStyle.Custom, null);
-        Run(UIAnimation.ScaleY(animContainer, 0f, 1f, animDuration), AnimationStyle.Custom, OnShown);
+        // A panel shrunk to fit a small window zooms in to its fitted size, not past it.
+        var rest = ShrinkToFit.RestingScale(animContainer);
+        Run(UIAnimation.ScaleX(animContainer, 0f, rest, animDuration), AnimationStyle.Custom, null);
+        Run(UIAnimation.ScaleY(animContainer, 0f, rest, animDuration), AnimationStyle.Custom, OnShown);
     }
 
     private void StartHideAnimation() =>

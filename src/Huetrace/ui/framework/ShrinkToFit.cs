@@ -4,14 +4,12 @@ using Kestrune.Engine;
 namespace Kestrune;
 
 /// <summary>
-/// Scales its element down, never up, so that the content inside it, kept at its own size and a margin from every
-/// edge, fits the element's own rectangle as laid out: a popup's panel made for a large window stays whole in a
-/// small or narrow one. It scales a holder of the content rather than the content itself, which a popup's zoom
-/// animates; the holder's pivot is the point that stays put.
+/// Scales its element down, never up, so that it stays whole inside its parent with a margin at every edge: a
+/// popup's panel made for a large window stays inside a small or narrow one. A popup zooms such a panel in to this
+/// scale rather than to 1, and while a zoom is playing the element is left to it.
 /// </summary>
 public sealed class ShrinkToFit : Component
 {
-    public RectTransform? content;
     public float margin = 16;
 
     private RectTransform? rect;
@@ -27,6 +25,12 @@ public sealed class ShrinkToFit : Component
         return MathF.Min(1, MathF.Min(room.X / contentSize.X, room.Y / contentSize.Y));
     }
 
+    /// <summary>The scale the element rests at: 1 without a <see cref="ShrinkToFit"/>, else what fits its parent now.</summary>
+    public static float RestingScale(RectTransform element) =>
+        element.SceneObject.GetComponent<ShrinkToFit>() is { } fit ? fit.Scale : 1;
+
+    public float Scale => SceneObject.Parent?.GetComponent<RectTransform>() is { } parent ? ScaleFor(Rect.Rect.size, parent.Rect.size, margin) : 1;
+
     // Checked every frame rather than in the layout pass: it is a few sums, and the pass runs only for trees whose
     // layout groups changed, which a popup's need not have. A resize shows at the old scale for one frame.
     protected override void OnEnable() => Fit();
@@ -35,9 +39,10 @@ public sealed class ShrinkToFit : Component
 
     private void Fit()
     {
-        if (content == null)
+        var obj = SceneObject;
+        if (UIAnimation.GetAnimation(obj, AnimationType.ScaleX) is { IsPlaying: true } || UIAnimation.GetAnimation(obj, AnimationType.ScaleY) is { IsPlaying: true })
             return;
-        var scale = ScaleFor(content.Rect.size, Rect.Rect.size, margin);
+        var scale = Scale;
         if (Rect.LocalScale.X != scale || Rect.LocalScale.Y != scale)
             Rect.LocalScale = new Vector3(scale, scale, 1);
     }

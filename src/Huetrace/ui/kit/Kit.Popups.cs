@@ -7,7 +7,7 @@ public sealed partial class Kit
 {
     /// <summary>
     /// A popup over a scrim that fills the parent and keeps clicks off the screen beneath, its rounded card zooming
-    /// in. Answers the popup and the card to build on; <see cref="PopupTexts"/> and <see cref="PopupButtons"/> fill it.
+    /// in and shrinking to fit a window too small for it. Answers the popup and the card to build on; <see cref="PopupTexts"/> and <see cref="PopupButtons"/> fill it.
     /// </summary>
     public (T Popup, RectTransform Panel) PopupFrame<T>(RectTransform parent, string name, Vector2 size) where T : Popup, new()
     {
@@ -15,6 +15,8 @@ public sealed partial class Kit
         Surface(root, Colors.scrim);
         var panel = root.CreateElement("panel").Centered(Vector2.Zero, size);
         Surface(panel, Colors.card, Metrics.panelRadius);
+        // Made for a large window, the card shrinks to stay whole in a small or narrow one.
+        panel.Add<ShrinkToFit>(f => f.margin = Metrics.margin);
         var popup = root.Add<T>();
         popup.animType = PopupAnimType.Zoom;
         popup.animDuration = Motion.popupZoom;

@@ -4,7 +4,7 @@ namespace Kestrune;
 
 /// <summary>
 /// The colour roles. Surfaces: background, card, line; inks: ink, muted, secondaryInk and the inks on accent and
-/// on swatches; signals: accent, success, action, danger, info, coin; veils: scrim, lockedVeil, adBackdrop, glass.
+/// on swatches and the two rings of the selected swatch (one dark, one light, so one stands out on any colour); signals: accent, success, action, danger, info, coin; veils: scrim, lockedVeil, adBackdrop, glass.
 /// The picture keeps its white backing in every theme, so its numbers, border and the hatch over the selected
 /// colour's regions have roles of their own.
 /// </summary>
@@ -21,6 +21,8 @@ public sealed partial class ThemeColors
     public Color inkOnDarkSwatch;
     public Color swatchHalo;
     public Color swatchOutline;
+    public Color selectionRing;
+    public Color selectionRingInner;
     public Color accent;
     public Color success;
     public Color action;

@@ -16,27 +16,49 @@ public class ShrinkToFitTests
         Assert.Equal(scale, ShrinkToFit.ScaleFor(new Vector2(620, 420), new Vector2(width, height), 16), 4);
     }
 
-    [Fact]
-    public void The_holder_follows_the_window_as_it_is_resized_and_the_panel_stays_inside()
+    private static void AssertInside(RectTransform panel, int w, int h)
     {
-        using var host = new HeadlessHost(new HostOptions { ScreenWidth = 1280, ScreenHeight = 800 });
+        var corners = panel.GetWorldCorners();
+        Assert.True(corners[0].X >= 16 - 0.01f && corners[0].Y >= 16 - 0.01f && corners[2].X <= w - 16 + 0.01f && corners[2].Y <= h - 16 + 0.01f,
+            $"at {w} × {h} the panel spans {corners[0]}..{corners[2]}");
+    }
+
+    [Fact]
+    public void A_popup_zooms_in_to_the_size_that_fits_and_follows_the_window_as_it_is_resized()
+    {
+        using var host = new HeadlessHost(new HostOptions { ScreenWidth = 600, ScreenHeight = 1000 });
         var root = host.Scene.CreateCanvas().RectTransform.CreateElement("popup").Fill();
-        var holder = root.CreateElement("fit").Fill();
-        var panel = holder.CreateElement("panel");
+        var panel = root.CreateElement("panel");
         panel.Place(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(620, 420));
         panel.Add<Image>();
-        holder.Add<ShrinkToFit>(f => f.content = panel);
+        panel.Add<ShrinkToFit>();
+        var popup = root.Add<Popup>(p =>
+        {
+            p.animType = PopupAnimType.Zoom;
+            p.animDuration = 0.3f;
+            p.animContainer = panel;
+        });
         host.Step();
-        Assert.Equal(Vector3.One, holder.LocalScale);
+        popup.Initialize();
+        popup.Show();
+        var fitted = 568f / 620;
+        var largest = 0f;
+        for (var i = 0; i < 30; i++)
+        {
+            host.Step();
+            largest = MathF.Max(largest, panel.LocalScale.X);
+        }
+        Assert.Equal(PopupState.Shown, popup.state);
+        Assert.Equal(fitted, panel.LocalScale.X, 3);
+        Assert.True(largest <= fitted + 0.001f, $"the zoom went to {largest}, past {fitted}");
+        AssertInside(panel, 600, 1000);
 
-        foreach (var (w, h) in new[] { (600, 1000), (500, 300), (1920, 1080) })
+        foreach (var (w, h) in new[] { (500, 300), (1920, 1080), (800, 600) })
         {
             host.Resize(w, h);
             host.Step(2);
-            var corners = panel.GetWorldCorners();
-            Assert.True(corners[0].X >= 16 - 0.01f && corners[0].Y >= 16 - 0.01f && corners[2].X <= w - 16 + 0.01f && corners[2].Y <= h - 16 + 0.01f,
-                $"at {w} × {h} the panel spans {corners[0]}..{corners[2]}");
-            Assert.Equal(ShrinkToFit.ScaleFor(new Vector2(620, 420), new Vector2(w, h), 16), holder.LocalScale.X, 4);
+            AssertInside(panel, w, h);
+            Assert.Equal(ShrinkToFit.ScaleFor(new Vector2(620, 420), new Vector2(w, h), 16), panel.LocalScale.X, 4);
         }
     }
 }

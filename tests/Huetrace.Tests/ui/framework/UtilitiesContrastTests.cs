@@ -50,4 +50,34 @@ public class UtilitiesContrastTests
         // Bold numbers of 26 px are large text, which reads at 3 : 1; no swatch gets less.
         Assert.True(chosen >= 3f, $"{swatch}: only {chosen:0.00} : 1");
     }
+
+    public static TheoryData<string> Swatches() =>
+        ["#000000", "#1B1F3B", "#3B2A1E", "#6A2C91", "#C0392B", "#767676", "#808080", "#8A8A8A", "#FF6B35", "#FF8A3D",
+         "#3BB273", "#2D9CDB", "#FFC83D", "#F6E7A1", "#F8C8DC", "#E7E1D8", "#FFFFFF"];
+
+    [Theory]
+    [MemberData(nameof(Swatches))]
+    public void In_both_themes_the_selection_rings_and_the_swatch_inks_stand_out_on_every_swatch(string swatch)
+    {
+        var background = Color.FromHex(swatch);
+        foreach (var theme in new[] { Theme.Light(), Theme.Dark() })
+        {
+            var c = theme.colors;
+            var ring = MathF.Max(Utilities.ContrastRatio(c.selectionRing, background), Utilities.ContrastRatio(c.selectionRingInner, background));
+            Assert.True(ring >= 3f, $"{swatch}: neither ring stands out ({ring:0.00} : 1)");
+            var ink = Utilities.InkOn(background, c.inkOnDarkSwatch, c.inkOnLightSwatch);
+            Assert.True(Utilities.ContrastRatio(ink, background) >= 3f, $"{swatch}: its number reads at {Utilities.ContrastRatio(ink, background):0.00} : 1");
+        }
+    }
+
+    [Fact]
+    public void The_outer_ring_stands_out_on_the_palette_strip_and_the_two_rings_from_each_other()
+    {
+        foreach (var theme in new[] { Theme.Light(), Theme.Dark() })
+        {
+            var c = theme.colors;
+            Assert.True(Utilities.ContrastRatio(c.selectionRing, c.card) >= 3f);
+            Assert.True(Utilities.ContrastRatio(c.selectionRing, c.selectionRingInner) >= 4.5f);
+        }
+    }
 }

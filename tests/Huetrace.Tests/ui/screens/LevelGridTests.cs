@@ -19,19 +19,20 @@ public class LevelGridTests
     }
 
     /// <summary>The grid fills its width with its columns, and exactly the cells overlapping the view hold a view.</summary>
-    private static void AssertFitted(GridLayoutGroup grid, ScrollRect scroll, RecyclableListHandler<LevelData> list, int width)
+    private static void AssertFitted(ThemeMetrics metrics, GridLayoutGroup grid, ScrollRect scroll, RecyclableListHandler<LevelData> list, int width)
     {
-        var columns = Utilities.ChooseGridColumns(width, 2 * LibraryScene.Margin, LibraryScene.Spacing, 180, 260);
+        var (margin, spacing) = (metrics.margin, metrics.spacing);
+        var columns = Utilities.ChooseGridColumns(width, 2 * margin, spacing, 180, 260);
         Assert.Equal(columns, grid.ConstraintCount);
         Assert.Equal(width, grid.RectTransform.Rect.width, 0.01f);
-        Assert.Equal(width - 2 * LibraryScene.Margin, columns * grid.CellSize.X + (columns - 1) * LibraryScene.Spacing, 0.01f);
+        Assert.Equal(width - 2 * margin, columns * grid.CellSize.X + (columns - 1) * spacing, 0.01f);
         var (viewTop, viewBottom) = Vertical(scroll.Viewport);
         for (var i = 0; i < list.Placeholders.Count; i++)
         {
             var placeholder = list.Placeholders[i];
             if (!placeholder.SceneObject.ActiveSelf)
                 continue;
-            Assert.Equal(LibraryScene.Margin + grid.CellSize.X / 2 + (i % columns) * (grid.CellSize.X + LibraryScene.Spacing), placeholder.AnchoredPosition.X, 0.01f);
+            Assert.Equal(margin + grid.CellSize.X / 2 + (i % columns) * (grid.CellSize.X + spacing), placeholder.AnchoredPosition.X, 0.01f);
             var (top, bottom) = Vertical(placeholder);
             var visible = bottom < viewTop && top > viewBottom;
             Assert.True(visible == (placeholder.SceneObject.Children.Count == 1), $"cell {i} of {width} wide: visible {visible}, holds {placeholder.SceneObject.Children.Count}");
@@ -50,8 +51,9 @@ public class LevelGridTests
             var first = stage.Handler.TopItemIndex;
             stage.Host.Resize(w, h);
             stage.Host.Step(2);
-            AssertFitted(stage.Library.levelListContainer!, stage.Library.levelListScrollRect!, stage.Handler, w);
-            AssertFitted(works.listContainer!, works.listScrollRect!, works.listHandler!, w);
+            var metrics = Kit.Of(stage.Host.Scene).Metrics;
+            AssertFitted(metrics, stage.Library.levelListContainer!, stage.Library.levelListScrollRect!, stage.Handler, w);
+            AssertFitted(metrics, works.listContainer!, works.listScrollRect!, works.listHandler!, w);
             Assert.InRange(first, stage.Handler.TopItemIndex, stage.Handler.BottomItemIndex);
             Assert.Equal(2, works.listHandler!.Placeholders.Count(p => p.SceneObject.Children.Count == 1));
             Assert.True(stage.Loads.maxLoadedLevels >= 2 * stage.Library.levelListContainer!.SceneObject.GetComponent<GridColumnFitter>()!.CellsOnScreen);
