@@ -6,7 +6,8 @@ namespace Kestrune.Huetrace;
 /// <summary>
 /// Asks what to do with a picture that is locked, in progress or finished, over a preview of it as far as it is
 /// coloured. Each button closes with its action ("continue", "delete", "restart", "unlock"); the game manager acts
-/// on it. A close without a choice lets go of the preview's full-size textures again.
+/// on it. Delete and restart lose the picture's colouring, so they ask first, in the "confirm" popup; the answer
+/// no keeps this popup open as it was. A close without a choice lets go of the preview's full-size textures again.
 /// </summary>
 public class SelectLevelPopup : Popup
 {
@@ -14,6 +15,11 @@ public class SelectLevelPopup : Popup
     public const string DeleteAction = "delete";
     public const string RestartAction = "restart";
     public const string UnlockAction = "unlock";
+    public const string ConfirmPopupId = "confirm";
+    public const string DeleteQuestion = "Delete your progress on this picture?";
+    public const string RestartQuestion = "Start this picture again?";
+    public const string DeleteLabel = "Delete";
+    public const string RestartLabel = "Restart";
 
     public RawImage? lineImage;
     public RawImage? colorImage;
@@ -51,6 +57,31 @@ public class SelectLevelPopup : Popup
         if (locked && unlockAmountText != null)
             unlockAmountText.Value = level.coinsToUnlock.ToString(System.Globalization.CultureInfo.InvariantCulture);
         LoadPicture();
+    }
+
+    /// <summary>
+    /// The delete and restart buttons: the "confirm" popup asks first, and only a yes closes this popup with the
+    /// action. A scene without that popup closes at once, as before there was one.
+    /// </summary>
+    public void AskThenHideWithAction(string action)
+    {
+        var (question, label) = action switch
+        {
+            DeleteAction => (DeleteQuestion, DeleteLabel),
+            RestartAction => (RestartQuestion, RestartLabel),
+            _ => (null, null),
+        };
+        var popups = PopupManager.Instance;
+        if (question == null || popups == null || popups.popupInfos.All(p => p.popupId != ConfirmPopupId))
+        {
+            HideWithAction(action);
+            return;
+        }
+        popups.Show(ConfirmPopupId, [question, label], (cancelled, outData) =>
+        {
+            if (ConfirmPopup.Confirmed(cancelled, outData) && state is PopupState.Shown or PopupState.Showing)
+                HideWithAction(action);
+        });
     }
 
     public override void OnHiding(bool cancelled)
