@@ -53,6 +53,7 @@ public static class GameSceneAssembly
         var popups = scene.CreateObject("popups").AddComponent<PopupManager>(m => m.popupInfos =
         [
             new PopupInfo { popupId = GameManager.LevelSelectedPopupId, popup = LevelSelectedPopupScene.Build(kit, popupCanvas) },
+            new PopupInfo { popupId = SelectLevelPopup.ConfirmPopupId, popup = ConfirmPopupScene.Build(kit, popupCanvas) },
             new PopupInfo { popupId = NotEnoughCurrencyPopupId(), popup = CurrencyPopups.BuildNotEnoughCurrency(kit, popupCanvas) },
             new PopupInfo { popupId = RewardGrantedPopupId, popup = CurrencyPopups.BuildRewardGranted(kit, popupCanvas) },
             new PopupInfo { popupId = ConsentPopupId, popup = ConsentPopup.Build(kit, popupCanvas) },

@@ -5,7 +5,8 @@ namespace Kestrune.Huetrace;
 
 /// <summary>
 /// Builds the level selected popup: a tall rounded panel with the picture's preview in a soft frame, a row of
-/// action buttons below it (continue, restart, delete, and unlock with its price) and a close button.
+/// action buttons below it (continue, restart, delete, and unlock with its price) and a close button. Restart and
+/// delete ask first.
 /// </summary>
 public static class LevelSelectedPopupScene
 {
@@ -42,7 +43,14 @@ public static class LevelSelectedPopupScene
     {
         var rect = row.CreateElement(name);
         rect.SizeDelta = new Vector2(180, 80);
-        kit.Button(rect, fill, key).OnClick.AddListener(() => popup.HideWithAction(action));
+        var asks = action is SelectLevelPopup.DeleteAction or SelectLevelPopup.RestartAction;
+        kit.Button(rect, fill, key).OnClick.AddListener(() =>
+        {
+            if (asks)
+                popup.AskThenHideWithAction(action);
+            else
+                popup.HideWithAction(action);
+        });
         return rect.SceneObject;
     }
 
