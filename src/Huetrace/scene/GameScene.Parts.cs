@@ -79,22 +79,17 @@ public static partial class GameScene
         screen.awardedCoinsTextContainer = coins.Container;
         screen.awardedCoinsAmountText = coins.Amount;
 
-        (string Name, string? Key, string? Text, Color Fill, Action Click)[] buttons =
-        [
-            ("twitter_button", null, "Twitter", kit.Colors.twitter, screen.OnTwitterButtonClicked),
-            ("instagram_button", null, "Instagram", kit.Colors.instagram, screen.OnInstagramButtonClicked),
-            ("share_button", "Share", null, kit.Colors.action, screen.OnShareOtherButtonClicked),
-            ("save_button", "Save", null, kit.Colors.success, screen.OnSaveToDevice),
-        ];
-        var button = new Vector2(160, 64);
+        // Only the ways this platform has: a desktop has no apps to hand a picture to.
+        var targets = NativeBridge.ShareTargets.Select(target => (Target: target, Button: ShareButton(kit, target))).ToList();
+        var height = 64f;
         var actions = panel.CreateElement("actions").Centered(new Vector2(-kit.Metrics.margin, 0),
-            new Vector2(buttons.Length * button.X + (buttons.Length - 1) * kit.Metrics.spacing, button.Y), new Vector2(1, 0.5f));
+            new Vector2(targets.Sum(t => t.Button.Width) + Math.Max(0, targets.Count - 1) * kit.Metrics.spacing, height), new Vector2(1, 0.5f));
         kit.Row(actions, kit.Metrics.spacing, TextAnchor.MiddleRight, new RectOffset(0, 0, 0, 0));
-        foreach (var (name, key, text, fill, click) in buttons)
+        foreach (var (target, (name, key, text, fill, width)) in targets)
         {
             var rect = actions.CreateElement(name);
-            rect.SizeDelta = button;
-            kit.Button(rect, fill, key, text, kit.Type.label, bold: true).OnClick.AddListener(() => click());
+            rect.SizeDelta = new Vector2(width, height);
+            kit.Button(rect, fill, key, text, kit.Type.label, bold: true).OnClick.AddListener(() => screen.OnShareTargetClicked(target));
         }
         panel.Add<CompletionBandLayout>(l =>
         {
@@ -109,6 +104,16 @@ public static partial class GameScene
         preparing.SceneObject.SetActive(false);
         screen.shareLoadingIndicator = preparing.SceneObject;
     }
+
+    /// <summary>The button of a share target: its element's name, its label (a key, or a brand name as it is), its fill and width.</summary>
+    private static (string Name, string? Key, string? Text, Color Fill, float Width) ShareButton(Kit kit, ShareTarget target) => target switch
+    {
+        ShareTarget.Twitter => ("twitter_button", null, "Twitter", kit.Colors.twitter, 160),
+        ShareTarget.Instagram => ("instagram_button", null, "Instagram", kit.Colors.instagram, 160),
+        ShareTarget.OtherApps => ("share_button", "Share", null, kit.Colors.action, 160),
+        ShareTarget.ShowInFolder => ("show_in_folder_button", "Show in folder", null, kit.Colors.action, 220),
+        _ => ("save_button", "Save", null, kit.Colors.success, 160),
+    };
 
     private static (SceneObject Container, Text Amount) Award(Kit kit, RectTransform row, string name, string amount, string key, Color color)
     {

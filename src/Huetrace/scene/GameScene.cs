@@ -23,7 +23,7 @@ public static partial class GameScene
         var colors = BuildPalette(kit, gameplay);
         var complete = Group(root, "level_complete_ui");
         var loading = Pill(kit, root.CreateElement("level_loading_indicator").Centered(Vector2.Zero, new Vector2(240, 64)), kit.Colors.card, "…");
-        var (notice, noticeText) = BuildNotification(kit, root);
+        var (notice, noticeText, noticeButton) = BuildNotification(kit, root);
 
         var screen = root.Add<GameScreen>(s =>
         {
@@ -37,7 +37,9 @@ public static partial class GameScene
             s.levelCompleteUI = complete.GetComponent<CanvasGroup>();
             s.notificationContainer = notice;
             s.notificationText = noticeText;
+            s.notificationButton = noticeButton;
         });
+        noticeButton.OnClick.AddListener(screen.OnNotificationButtonClicked);
         BuildCompletion(kit, complete, screen);
         hint.OnClick.AddListener(screen.OnHintButtonClicked);
         BackButton(kit, header);
@@ -97,10 +99,14 @@ public static partial class GameScene
         return button;
     }
 
-    private static (CanvasGroup Group, Text Text) BuildNotification(Kit kit, RectTransform root)
+    /// <summary>
+    /// The notice banner, wide enough for a file's path, with the button a notice may offer (show the saved picture
+    /// in its folder) just beneath it; the button is hidden until a notice offers it.
+    /// </summary>
+    private static (CanvasGroup Group, Text Text, Button Action) BuildNotification(Kit kit, RectTransform root)
     {
         var banner = root.CreateElement("notification")
-            .Centered(new Vector2(0, -kit.Metrics.headerHeight - 48), new Vector2(520, 60), new Vector2(0.5f, 1));
+            .Centered(new Vector2(0, -kit.Metrics.headerHeight - 48), new Vector2(820, 60), new Vector2(0.5f, 1));
         Pill(kit, banner, kit.Colors.notice, "");
         var group = banner.Add<CanvasGroup>(g =>
         {
@@ -108,7 +114,10 @@ public static partial class GameScene
             g.Interactable = false;
             g.BlocksRaycasts = false;
         });
-        return (group, banner.SceneObject.Find("label")!.GetComponent<Text>()!);
+        var action = banner.CreateElement("notification_button").Centered(new Vector2(0, -40), new Vector2(240, 52), new Vector2(0.5f, 0));
+        var button = kit.Button(action, kit.Colors.action, key: "Show in folder", size: kit.Type.label, ink: kit.Colors.ink, bold: true);
+        action.SceneObject.SetActive(false);
+        return (group, banner.SceneObject.Find("label")!.GetComponent<Text>()!, button);
     }
 
     private static RectTransform Group(RectTransform root, string name)

@@ -34,7 +34,12 @@ public static class GameSceneAssembly
         scene.CreateObject("localisation").AddComponent<LocalisationController>(c => WordLists.FillIn(c, scene.Content));
         scene.CreateObject("window_title").AddComponent<WindowTitle>();
         scene.CreateObject("sounds").AddComponent<SoundManager>(m => m.soundInfos = SoundList.Load(scene.Content));
-        scene.CreateObject("ads").AddComponent<MobileAdsManager>(m => m.consentPopupId = ConsentPopupId);
+        var houseAds = new HouseAd();
+        scene.CreateObject("ads").AddComponent<MobileAdsManager>(m =>
+        {
+            m.consentPopupId = ConsentPopupId;
+            m.houseAdSource = houseAds.Next;
+        });
         scene.CreateObject("loads").AddComponent<LoadManager>();
         scene.CreateObject("share").AddComponent<ShareManager>();
         scene.CreateObject("notifications").AddComponent<Notifications>();

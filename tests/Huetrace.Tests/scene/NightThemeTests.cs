@@ -74,7 +74,8 @@ public class NightThemeTests
         parts.Manager.StartLevel(parts.Manager.AllLevels[0]);
         host.Step(30);
         Check("game");
-        DesktopAdOverlay.Create(host.Scene, "Advertisement", "Close", 5f);
+        var overlay = DesktopAdOverlay.Create(host.Scene, true, 5f, new HouseAd().Next(AdKind.Reward, new RewardOffer("coins", 50)));
+        overlay.OnCloseClicked();
         host.Step(2);
         Check("ad overlay");
 

@@ -4,24 +4,33 @@ using Kestrune.Engine;
 namespace Kestrune;
 
 /// <summary>
-/// The desktop's stand-in for an advertising network. A banner takes no room and draws nothing. An interstitial or
-/// a rewarded video is a countdown drawn over the game (<see cref="DesktopAdOverlay"/>): watched to the end, a
-/// rewarded one grants its reward; closed early, it grants nothing. Loads take a moment of the frame clock and fail
-/// when the countdown could not be drawn (no font in the content).
+/// The desktop's stand-in for an advertising network, which shows the game's own pictures. A banner takes no room
+/// and draws nothing. An interstitial or a rewarded video is a short countdown over the game
+/// (<see cref="DesktopAdOverlay"/>) showing what the content source gives: watched to the end, a rewarded one
+/// grants its reward; left early, it grants nothing. Loads take a moment of the frame clock and fail when the
+/// countdown could not be drawn (no font in the content).
 /// </summary>
 public sealed class DesktopAdNetworkHandler : AdNetworkHandler
 {
     public const string NetworkName = "Desktop";
 
+    /// <summary>A rewarded video asks for a few seconds at most: long enough to see the picture, no longer.</summary>
+    public const float MaxRewardSeconds = 5f;
+
     private readonly Component owner;
     private readonly DesktopAdNetworkSettings settings;
+    private readonly Func<AdKind, HouseAdContent?>? contentSource;
     private readonly Routine?[] loads = new Routine?[3];
 
     /// <param name="owner">The component whose routines time the loads (the facade).</param>
-    public DesktopAdNetworkHandler(Component owner, DesktopAdNetworkSettings settings) : base(NetworkName)
+    /// <param name="settings">Timings and the reward.</param>
+    /// <param name="contentSource">What an advertisement of a kind shows; a bare countdown without one.</param>
+    public DesktopAdNetworkHandler(Component owner, DesktopAdNetworkSettings settings, Func<AdKind, HouseAdContent?>? contentSource = null)
+        : base(NetworkName)
     {
         this.owner = owner;
         this.settings = settings;
+        this.contentSource = contentSource;
     }
 
     /// <summary>The countdown on screen, if any.</summary>
@@ -57,11 +66,8 @@ public sealed class DesktopAdNetworkHandler : AdNetworkHandler
     protected override void BeginShow(AdKind kind)
     {
         var rewarded = kind == AdKind.Reward;
-        Overlay = DesktopAdOverlay.Create(
-            owner.Scene!,
-            rewarded ? settings.rewardTitle : settings.interstitialTitle,
-            settings.closeText,
-            rewarded ? settings.rewardSeconds : settings.interstitialSeconds);
+        var seconds = rewarded ? Math.Min(settings.rewardSeconds, MaxRewardSeconds) : settings.interstitialSeconds;
+        Overlay = DesktopAdOverlay.Create(owner.Scene!, rewarded, seconds, contentSource?.Invoke(kind));
         Overlay.OnAppeared = () => Report(kind, AdEvent.Shown);
         Overlay.OnFinished = watched => Finish(kind, watched);
     }

@@ -2,7 +2,8 @@ namespace Kestrune;
 
 /// <summary>
 /// The desktop stand-in network: the banner takes no room, and an interstitial or a rewarded video is a countdown
-/// drawn over the game that the player can close early (a rewarded one then gives nothing).
+/// drawn over the game that the player can close early (a rewarded one then gives nothing). Its texts come from the
+/// word lists.
 /// </summary>
 public sealed class DesktopAdNetworkSettings
 {
@@ -12,12 +13,8 @@ public sealed class DesktopAdNetworkSettings
     /// <summary>Seconds of the frame clock a load takes, as a network's fetch would.</summary>
     public float loadSeconds = 1f;
     public float interstitialSeconds = 5f;
-    public float rewardSeconds = 10f;
+    public float rewardSeconds = 5f;
 
     public string rewardId = "desktop_reward";
     public double rewardAmount = 1;
-
-    public string interstitialTitle = "Advertisement";
-    public string rewardTitle = "Watch to the end to get your reward";
-    public string closeText = "Close";
 }

@@ -1,22 +1,30 @@
 using System.Globalization;
-using System.Numerics;
 using Kestrune.Engine;
 
 namespace Kestrune;
 
 /// <summary>
-/// The desktop's full-screen advertisement: a title, the seconds left and a close button over a dark backdrop that
-/// keeps the game underneath from being touched. It takes every key too, above every popup and screen: Escape
-/// closes it early. It reports once: watched to the end, or closed early.
+/// The desktop's full-screen advertisement over a dark backdrop that keeps the game underneath from being touched:
+/// the game's own picture (<see cref="HouseAdContent"/>), the seconds left and a close button. Closing a rewarded
+/// one early first asks whether to leave without the reward, and the countdown waits for the answer. It takes every
+/// key too, above every popup and screen: Escape closes it as the close button does, and answers the question with
+/// keep watching. It reports once: watched to the end, or left early.
 /// </summary>
-public sealed class DesktopAdOverlay : Component, IKeyHandler
+public sealed partial class DesktopAdOverlay : Component, IKeyHandler
 {
     /// <summary>Above every screen and popup of the game.</summary>
     public const int SortingOrder = 1000;
 
     public float secondsLeft;
+    public bool rewarded;
+    public HouseAdContent? content;
     public Text? countdownText;
     public Button? closeButton;
+    public SceneObject? leaveQuestion;
+    public Button? leaveButton;
+    public Button? keepWatchingButton;
+    public RawImage? lineImage;
+    public RawImage? colorImage;
 
     private bool finished;
     private int shownSeconds = -1;
@@ -24,33 +32,11 @@ public sealed class DesktopAdOverlay : Component, IKeyHandler
     /// <summary>Called when the overlay is first on screen.</summary>
     public Action? OnAppeared { get; set; }
 
-    /// <summary>Called once with true when the countdown ran out, false when the player closed it first.</summary>
+    /// <summary>Called once with true when the countdown ran out, false when the player left it first.</summary>
     public Action<bool>? OnFinished { get; set; }
 
-    public static DesktopAdOverlay Create(Scene scene, string title, string closeText, float seconds)
-    {
-        scene.EnsureEventSystem();
-        var kit = Kit.Of(scene);
-        var canvas = scene.CreateCanvas("desktop_ad", SortingOrder);
-        var root = canvas.RectTransform;
-        kit.Surface(root.CreateElement("backdrop").Fill(), kit.Colors.adBackdrop);
-        var panel = root.CreateElement("panel").Centered(Vector2.Zero, new Vector2(560, 320));
-        kit.Surface(panel, kit.Colors.card, kit.Metrics.panelRadius);
-        kit.Label(panel.CreateElement("title").Centered(new Vector2(0, 100), new Vector2(520, 60)), kit.Type.button, kit.Colors.ink, text: title);
-        var countdown = kit.Label(panel.CreateElement("countdown").Centered(new Vector2(0, 10), new Vector2(200, 90)), kit.Type.display, kit.Colors.ink);
-        var button = kit.Button(panel.CreateElement("close_button").Centered(new Vector2(0, -100), new Vector2(220, 64)), kit.Colors.action,
-            text: closeText, ink: kit.Colors.ink);
-
-        var overlay = canvas.SceneObject.AddComponent<DesktopAdOverlay>(o =>
-        {
-            o.secondsLeft = seconds;
-            o.countdownText = countdown;
-            o.closeButton = button;
-        });
-        button.OnClick.AddListener(() => overlay.Finish(watched: false));
-        overlay.ShowSecondsLeft();
-        return overlay;
-    }
+    /// <summary>Whether the player is being asked to leave without the reward; the countdown stands still meanwhile.</summary>
+    public bool IsAsking => leaveQuestion?.ActiveSelf ?? false;
 
     protected override void Start()
     {
@@ -63,17 +49,37 @@ public sealed class DesktopAdOverlay : Component, IKeyHandler
     public void OnKey(KeyEventData eventData)
     {
         eventData.Use();
-        if (eventData.IsPress(Key.Escape))
-            Finish(watched: false);
+        if (!eventData.IsPress(Key.Escape))
+            return;
+        if (IsAsking)
+            KeepWatching();
+        else
+            OnCloseClicked();
     }
 
     protected override void Update()
     {
+        ShowThumbnail();
+        if (IsAsking)
+            return;
         secondsLeft -= Time.DeltaTime;
         ShowSecondsLeft();
         if (secondsLeft <= 0f)
             Finish(watched: true);
     }
+
+    /// <summary>The close button: an interstitial goes at once; a rewarded one asks first.</summary>
+    public void OnCloseClicked()
+    {
+        if (rewarded)
+            leaveQuestion?.SetActive(true);
+        else
+            Finish(watched: false);
+    }
+
+    public void Leave() => Finish(watched: false);
+
+    public void KeepWatching() => leaveQuestion?.SetActive(false);
 
     private void Finish(bool watched)
     {
@@ -92,5 +98,22 @@ public sealed class DesktopAdOverlay : Component, IKeyHandler
             return;
         shownSeconds = shown;
         countdownText.Value = shown.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowThumbnail()
+    {
+        if (content == null || lineImage == null || colorImage == null || (lineImage.Texture != null && colorImage.Texture != null))
+            return;
+        var (line, colored) = content.Thumbnail();
+        Show(lineImage, line);
+        Show(colorImage, colored);
+    }
+
+    private static void Show(RawImage image, Texture2D? texture)
+    {
+        if (texture is not { IsDestroyed: false } || image.Texture == texture)
+            return;
+        image.Texture = texture;
+        image.Enabled = true;
     }
 }

@@ -4,11 +4,28 @@ namespace Kestrune.Huetrace;
 
 /// <summary>
 /// What the desktop's own advertisement shows: a picture of the catalogue the player has not finished, a locked one
-/// while there is one (the video's coins are what unlocks it), its name, its price and what the video gives.
-/// Every text is a key of the word lists.
+/// while there is one (the video's coins are what unlocks it), its name, its price and what the video gives, in
+/// the player's language. Successive advertisements go round the candidates.
 /// </summary>
-public static class HouseAd
+public sealed class HouseAd
 {
+    private int turn;
+
+    /// <summary>The next advertisement's content; none when every picture is finished (a bare countdown then).</summary>
+    public HouseAdContent? Next(AdKind kind, RewardOffer? offer)
+    {
+        if (GameManager.Instance is not { } manager || Choose(manager.AllLevels, turn++) is not { } level)
+            return null;
+        // The library may not have shown this picture yet; its thumbnail arrives while the advertisement runs.
+        if (level.ThumbnailTexture == null || level.ThumbnailColorTexture == null)
+            LoadManager.Instance?.LoadForThumbnail(level, (_, _) => { });
+        var promise = kind == AdKind.Reward ? Promise(offer, Translate) : "";
+        return new HouseAdContent(Translate(NameKey(level)), Price(level, Translate), promise,
+            () => (level.ThumbnailTexture, level.ThumbnailColorTexture));
+    }
+
+    private static string Translate(string key) => LocalisationController.Exists() ? LocalisationController.Instance!.GetTranslate(key) : key;
+
     public const string FreeKey = "Free";
     public const string PriceKey = "{0} coins";
     public const string CoinsRewardKey = "Keep watching to get {0} coins";

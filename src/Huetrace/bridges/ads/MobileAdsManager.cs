@@ -19,10 +19,14 @@ public sealed partial class MobileAdsManager : Component, ISaveable
     /// <summary>The settings this facade reads; the packaged <see cref="MobileAdsSettings"/> when none is set.</summary>
     public MobileAdsSettings? settings;
 
+    /// <summary>What the desktop network's advertisements show (the game's own pictures); a bare countdown without it.</summary>
+    public Func<AdKind, RewardOffer?, HouseAdContent?>? houseAdSource;
+
     /// <summary>How each network id becomes a handler; a network is added to the game by adding it here.</summary>
     public Dictionary<string, Func<MobileAdsManager, AdNetworkHandler>> handlerFactories = new()
     {
-        [DesktopAdNetworkHandler.NetworkName] = manager => new DesktopAdNetworkHandler(manager, manager.Settings.desktop),
+        [DesktopAdNetworkHandler.NetworkName] = manager => new DesktopAdNetworkHandler(manager, manager.Settings.desktop,
+            kind => manager.houseAdSource?.Invoke(kind, kind == AdKind.Reward ? manager.RewardOnOffer : null)),
     };
 
     private bool isInstanceInitialized;

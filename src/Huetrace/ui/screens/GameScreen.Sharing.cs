@@ -143,6 +143,9 @@ public partial class GameScreen
             notificationText.Value = shown;
         notificationAction = action;
         notificationButton?.SceneObject.SetActive(action != null);
+        // The banner takes clicks only while it offers its button; otherwise taps reach the picture beneath.
+        if (notificationContainer != null)
+            notificationContainer.Interactable = notificationContainer.BlocksRaycasts = action != null;
         if (notificationContainer != null)
             UIAnimation.Alpha(notificationContainer, 1f, NotificationFadeDuration).Play();
         StartRoutine(HideNotificationLater(action != null ? NotificationWithActionSeconds : NotificationSeconds));
@@ -158,6 +161,8 @@ public partial class GameScreen
     {
         notificationAction = null;
         notificationButton?.SceneObject.SetActive(false);
+        if (notificationContainer != null)
+            notificationContainer.Interactable = notificationContainer.BlocksRaycasts = false;
         if (notificationContainer != null)
             UIAnimation.Alpha(notificationContainer, 0f, NotificationFadeDuration).Play();
     }

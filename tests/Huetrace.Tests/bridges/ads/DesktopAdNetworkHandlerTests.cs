@@ -75,7 +75,7 @@ public sealed class DesktopAdNetworkHandlerTests : IDisposable
     }
 
     [Fact]
-    public void A_video_closed_early_grants_nothing()
+    public void Closing_a_video_early_asks_first_with_the_countdown_waiting_and_leaving_grants_nothing()
     {
         var ads = Start();
         ads.Seconds(1.1f);
@@ -84,9 +84,56 @@ public sealed class DesktopAdNetworkHandlerTests : IDisposable
 
         ClickClose();
         ads.Seconds(5);
+        var overlay = Overlay!;
+        Assert.True(overlay.IsAsking);
+        Assert.Equal("2", overlay.countdownText!.Value);
+        Assert.Empty(heard);
 
+        ads.Host.Click(LibraryStage.Centre(overlay.leaveButton!.GetComponent<RectTransform>()!));
+        ads.Host.Step();
         Assert.Equal(["closed"], heard);
         Assert.Null(Overlay);
+    }
+
+    [Fact]
+    public void Keeping_on_watching_goes_on_from_where_the_countdown_stood_and_grants_at_the_end()
+    {
+        var ads = Start();
+        ads.Seconds(1.1f);
+        ads.Manager.ShowRewardAd(() => heard.Add("closed"), (id, amount) => heard.Add($"granted {id} {amount}"));
+        ads.Seconds(1);
+        ClickClose();
+        ads.Seconds(3);
+
+        ads.Host.Click(LibraryStage.Centre(Overlay!.keepWatchingButton!.GetComponent<RectTransform>()!));
+        ads.Seconds(1.5f);
+        Assert.False(Overlay!.IsAsking);
+        Assert.Empty(heard);
+        ads.Seconds(1);
+
+        Assert.Equal(["granted desktop_reward 20", "granted event desktop_reward 20", "closed"], heard);
+        Assert.Null(Overlay);
+    }
+
+    [Fact]
+    public void An_interstitial_closes_at_once_and_a_video_never_runs_longer_than_five_seconds()
+    {
+        var settings = Desktop();
+        settings.desktop.rewardSeconds = 30;
+        stage = new AdsStage(settings);
+        stage.Host.Step();
+        stage.Seconds(1.1f);
+
+        Assert.True(stage.Manager.ShowInterstitialAd(() => heard.Add("interstitial closed")));
+        stage.Host.Step();
+        ClickClose();
+        Assert.Equal(["interstitial closed"], heard);
+
+        stage.Seconds(1.1f);
+        Assert.True(stage.Manager.ShowRewardAd(() => heard.Add("video closed"), null));
+        Assert.Equal("5", Overlay!.countdownText!.Value);
+        stage.Seconds(5.1f);
+        Assert.Equal(["interstitial closed", "video closed"], heard);
     }
 
     [Fact]

@@ -31,9 +31,9 @@ public sealed class DesktopAdOverlayTests : IDisposable
         data.Dispose();
     }
 
-    private DesktopAdOverlay ShowOverlay()
+    private DesktopAdOverlay ShowOverlay(bool rewarded = false)
     {
-        var overlay = DesktopAdOverlay.Create(game.Host.Scene, "Ad", "Close", 30);
+        var overlay = DesktopAdOverlay.Create(game.Host.Scene, rewarded, 30, null);
         overlay.OnFinished = finished.Add;
         game.Host.Step(2);
         return overlay;
@@ -84,5 +84,21 @@ public sealed class DesktopAdOverlayTests : IDisposable
         game.Host.PressKey(Key.Escape);
         game.Host.Step(30);
         Assert.Equal("main", game.Parts.Screens.CurrentScreenId);
+    }
+
+    [Fact]
+    public void Escape_over_a_rewarded_video_asks_first_and_escape_again_keeps_watching()
+    {
+        var overlay = ShowOverlay(rewarded: true);
+        game.Host.PressKey(Key.Escape);
+        game.Host.Step();
+        Assert.True(overlay.IsAsking);
+        Assert.Empty(finished);
+
+        game.Host.PressKey(Key.Escape);
+        game.Host.Step();
+        Assert.False(overlay.IsAsking);
+        Assert.Empty(finished);
+        Assert.Equal("game", game.Parts.Screens.CurrentScreenId);
     }
 }

@@ -75,7 +75,14 @@ public sealed class RewardStage : IDisposable
         Host.Click(LibraryStage.Centre(element.GetComponent<RectTransform>()!));
     }
 
-    public void CloseVideoEarly() => Click(Overlay!.closeButton!.SceneObject);
+    /// <summary>Closes the video and, asked whether to leave without the reward, leaves.</summary>
+    public void CloseVideoEarly()
+    {
+        var overlay = Overlay!;
+        Click(overlay.closeButton!.SceneObject);
+        Host.Step();
+        Click(overlay.leaveButton!.SceneObject);
+    }
 
     /// <summary>A reward button for "coins" on the screen canvas, giving 25 and shown only at 10 coins or fewer.</summary>
     public RewardAdButton AddRewardButton()

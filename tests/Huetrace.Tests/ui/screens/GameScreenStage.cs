@@ -16,8 +16,11 @@ internal sealed class GameScreenStage : IDisposable
     public const string NotEnoughPopupId = "not_enough_currency";
     private readonly TempFolder data = new();
 
-    public GameScreenStage(string? saveJson = null, int hints = 3, List<CategoryData>? categories = null, bool failShareLoads = false)
+    public GameScreenStage(string? saveJson = null, int hints = 3, List<CategoryData>? categories = null, bool failShareLoads = false,
+        ShareTarget[]? shareTargets = null)
     {
+        if (shareTargets != null)
+            Bridge.targets = shareTargets;
         if (saveJson != null)
             SaveRuns.WriteJson(data.Path, saveJson);
         Host = new HeadlessHost(new HostOptions { DataDir = data.Path, ScreenWidth = Width, ScreenHeight = Height, Audio = Audio });

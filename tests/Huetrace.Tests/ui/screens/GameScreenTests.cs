@@ -114,11 +114,11 @@ public class GameScreenTests
         Assert.Equal(hints.ToString(), stage.Game.SceneObject.Find("gameplay_ui/hint_button/amount_badge/label")!.GetComponent<Text>()!.Value);
     }
 
-    private static GameScreenStage Completed(bool failShareLoads = false)
+    private static GameScreenStage Completed(bool failShareLoads = false, ShareTarget[]? shareTargets = null)
     {
         var file = GameScreenStage.ShippedFile(WafflePath);
         var last = Largest(file, 0);
-        var stage = new GameScreenStage(GameScreenStage.SaveWithout("waffle", WafflePath, last.id), failShareLoads: failShareLoads);
+        var stage = new GameScreenStage(GameScreenStage.SaveWithout("waffle", WafflePath, last.id), failShareLoads: failShareLoads, shareTargets: shareTargets);
         stage.Play("waffle");
         stage.TapRegion(last);
         stage.Host.Step(30);
@@ -196,6 +196,33 @@ public class GameScreenTests
         Assert.Equal(0f, stage.Game.notificationContainer!.Alpha);
     }
 
+    private static readonly ShareTarget[] Desktop = [ShareTarget.SavePicture, ShareTarget.ShowInFolder];
+
+    [Theory]
+    [InlineData(false, "twitter_button,instagram_button,share_button,save_button")]
+    [InlineData(true, "save_button,show_in_folder_button")]
+    public void The_completion_view_shows_only_the_share_targets_the_platform_has(bool desktop, string buttons)
+    {
+        using var stage = Completed(shareTargets: desktop ? Desktop : null);
+        var actions = stage.Game.SceneObject.Find(Panel)!;
+        Assert.Equal(buttons, string.Join(",", actions.Children.Select(c => c.Name)));
+        Assert.Equal(desktop ? "Show in folder" : "Share", actions.Children[desktop ? 1 : 2].Find("label")!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void Show_in_folder_shows_the_share_image_and_says_where_it_is()
+    {
+        using var stage = Completed(shareTargets: Desktop);
+        stage.Click(Panel + "show_in_folder_button");
+        Assert.True(stage.FinishRealLoads());
+        stage.Host.Step();
+        var shown = Assert.Single(stage.Bridge.calls, c => c.StartsWith("showInFolder ", StringComparison.Ordinal))["showInFolder ".Length..];
+        Assert.Equal(Path.Combine(stage.DataPath, "images", "share_image.png"), shown);
+        Assert.True(File.Exists(shown));
+        Assert.Equal("The picture is at " + PicturesFolder.ForDisplay(shown), stage.Game.notificationText!.Value);
+        Assert.False(stage.Game.notificationButton!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_saved_picture_is_named_in_the_notice_with_the_home_folder_as_a_tilde()
     {
@@ -206,6 +233,17 @@ public class GameScreenTests
         Assert.True(stage.FinishRealLoads());
         stage.Host.Step();
         Assert.Equal("Saved to ~/Pictures/Huetrace/Huetrace 3.png", stage.Game.notificationText!.Value);
+
+        // The notice offers the folder; its button shows the saved file there.
+        stage.Host.Step(30);
+        Assert.True(stage.Game.notificationButton!.SceneObject.ActiveInHierarchy);
+        stage.Click(stage.Game.notificationButton.GetComponent<RectTransform>()!);
+        Assert.Equal("showInFolder " + stage.Bridge.savedAs, stage.Bridge.calls[^1]);
+
+        // It goes with its notice.
+        stage.Host.Step(7 * 60);
+        Assert.False(stage.Game.notificationButton.SceneObject.ActiveSelf);
+        Assert.Equal(0f, stage.Game.notificationContainer!.Alpha);
     }
 
     [Fact]
