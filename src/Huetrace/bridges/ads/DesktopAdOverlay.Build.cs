@@ -9,8 +9,8 @@ public sealed partial class DesktopAdOverlay
     public const string HouseAdHeadingKey = "Waiting for you in the library";
     public const string LeaveQuestionKey = "Leave without the reward?";
 
-    private static readonly Vector2 PanelSize = new(640, 600);
-    private const float ThumbnailSize = 220;
+    private static readonly Vector2 PanelSize = new(620, 530);
+    private const float ThumbnailSize = 190;
 
     /// <summary>
     /// Builds the advertisement on a canvas of its own above everything: the card with the picture, its name, price
@@ -26,7 +26,7 @@ public sealed partial class DesktopAdOverlay
         kit.Surface(root.CreateElement("backdrop").Fill(), kit.Colors.adBackdrop);
         var panel = root.CreateElement("panel").Centered(Vector2.Zero, PanelSize);
         kit.Surface(panel, kit.Colors.card, kit.Metrics.panelRadius);
-        kit.Label(panel.CreateElement("heading").Centered(new Vector2(0, 255), new Vector2(500, 40)), kit.Type.caption, kit.Colors.muted,
+        kit.Label(panel.CreateElement("heading").Centered(new Vector2(0, 232), new Vector2(480, 40)), kit.Type.caption, kit.Colors.muted,
             content != null && rewarded ? HouseAdHeadingKey : InterstitialHeadingKey);
 
         var badge = panel.CreateElement("countdown").Centered(new Vector2(-52, -52), new Vector2(64, 64), new Vector2(1, 1));
@@ -42,7 +42,7 @@ public sealed partial class DesktopAdOverlay
         });
         if (content != null)
             BuildPicture(kit, panel, overlay, content);
-        overlay.closeButton = kit.Button(panel.CreateElement("close_button").Centered(new Vector2(0, -235), new Vector2(240, 64)),
+        overlay.closeButton = kit.Button(panel.CreateElement("close_button").Centered(new Vector2(0, -195), new Vector2(240, 64)),
             kit.Colors.quietButton, key: "Close", ink: kit.Colors.ink);
         overlay.closeButton.OnClick.AddListener(overlay.OnCloseClicked);
         BuildLeaveQuestion(kit, panel, overlay);
@@ -52,16 +52,16 @@ public sealed partial class DesktopAdOverlay
 
     private static void BuildPicture(Kit kit, RectTransform panel, DesktopAdOverlay overlay, HouseAdContent content)
     {
-        var frame = panel.CreateElement("thumbnail").Centered(new Vector2(0, 105), new Vector2(ThumbnailSize + 20, ThumbnailSize + 20));
+        var frame = panel.CreateElement("thumbnail").Centered(new Vector2(0, 100), new Vector2(ThumbnailSize + 20, ThumbnailSize + 20));
         kit.Surface(frame, kit.Colors.background, kit.Metrics.cardRadius, raycastTarget: false);
         var picture = frame.CreateElement("picture").Centered(Vector2.Zero, new Vector2(ThumbnailSize, ThumbnailSize));
         overlay.colorImage = picture.CreateElement("color_image").Fill().Add<RawImage>(r => { r.RaycastTarget = false; r.Enabled = false; });
         overlay.lineImage = picture.CreateElement("line_image").Fill().Add<RawImage>(r => { r.RaycastTarget = false; r.Enabled = false; });
-        kit.Label(panel.CreateElement("name").Centered(new Vector2(0, -45), new Vector2(560, 50)), kit.Type.title, kit.Colors.ink,
+        kit.Label(panel.CreateElement("name").Centered(new Vector2(0, -25), new Vector2(560, 46)), kit.Type.title, kit.Colors.ink,
             text: content.Name, bold: true);
-        kit.Label(panel.CreateElement("price").Centered(new Vector2(0, -92), new Vector2(560, 36)), kit.Type.body, kit.Colors.muted, text: content.Price);
+        kit.Label(panel.CreateElement("price").Centered(new Vector2(0, -66), new Vector2(560, 34)), kit.Type.body, kit.Colors.muted, text: content.Price);
         if (content.Promise.Length > 0)
-            kit.Label(panel.CreateElement("promise").Centered(new Vector2(0, -150), new Vector2(580, 60)), kit.Type.body, kit.Colors.success,
+            kit.Label(panel.CreateElement("promise").Centered(new Vector2(0, -112), new Vector2(580, 50)), kit.Type.body, kit.Colors.success,
                 text: content.Promise, bold: true);
     }
 
