@@ -65,9 +65,12 @@ public sealed class ClickSoundTests : IDisposable
         host.Step(30);
         Assert.NotEmpty(parts.Game.colorList!.Items);
         silent.AddRange(Silent("game"));
-        DesktopAdOverlay.Create(host.Scene, "Advertisement", "Close", 5f);
+        var overlay = DesktopAdOverlay.Create(host.Scene, true, 5f, new HouseAd().Next(AdKind.Reward, new RewardOffer("coins", 50)));
         host.Step(2);
         silent.AddRange(Silent("ad overlay"));
+        overlay.OnCloseClicked();
+        host.Step(2);
+        silent.AddRange(Silent("ad overlay's question"));
 
         Assert.True(silent.Count == 0, "clickables without the click sound:\n" + string.Join("\n", silent.Distinct()));
     }
