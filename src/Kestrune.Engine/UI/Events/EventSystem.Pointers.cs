@@ -121,6 +121,20 @@ public sealed partial class EventSystem
         return graphic?.SceneObject;
     }
 
+    /// <summary>
+    /// The UI moved or changed under a mouse that did not (a list scrolled by the wheel, a screen slid in): hover
+    /// follows what is under the mouse now, so the tint does not ride away on the element that was there.
+    /// </summary>
+    private void FollowMovingUI(Scene scene, (int, int) stamp, bool mouseMoved)
+    {
+        if (stamp == seenUI)
+            return;
+        seenUI = stamp;
+        if (mouseMoved || !scene.Input.MousePositionKnown || !pointers.TryGetValue(0, out var mouse) || mouse.IsPressed)
+            return;
+        UpdateHover(mouse, RaycastInto(mouse, mouse.Position));
+    }
+
     private static void UpdateHover(PointerEventData data, SceneObject? hit)
     {
         var target = ExecuteEvents.GetEventHandler<IPointerEnterHandler>(hit);

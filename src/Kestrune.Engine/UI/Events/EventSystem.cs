@@ -17,6 +17,7 @@ public sealed partial class EventSystem : Component
     private Dictionary<int, PointerEventData> pointers = [];
     private Scene? registeredOn;
     private PointerEventData? releasing;
+    private (int Changes, int Hierarchy) seenUI;
 
     /// <summary>Pixels a pointer must move, on a 96-dpi screen, before a drag begins; denser screens scale it up.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -79,10 +80,14 @@ public sealed partial class EventSystem : Component
         var scene = registeredOn;
         if (scene == null)
             return;
+        // Read before this frame's events, whose own changes to the UI count for the next frame.
+        var uiStamp = (UISystem.For(scene).GeometryStamp, scene.HierarchyVersion);
         var events = scene.Input.Events;
+        var mouseMoved = false;
         for (var i = 0; i < events.Count && registeredOn != null; i++)
         {
             var e = events[i];
+            mouseMoved |= e.IsPointer && e.PointerId == 0;
             switch (e.Kind)
             {
                 case InputEventKind.PointerDown:
@@ -111,6 +116,8 @@ public sealed partial class EventSystem : Component
                     break;
             }
         }
+        if (registeredOn != null)
+            FollowMovingUI(scene, uiStamp, mouseMoved);
     }
 
     private PointerEventData Pointer(int id)

@@ -108,6 +108,7 @@ public sealed partial class RectTransform : Component
         if (field.Equals(value))
             return;
         field = value;
+        UIChanges.Moved(this);
         Invalidate();
     }
 

@@ -12,4 +12,11 @@ internal static class UIChanges
         if (component.SceneObject?.Scene is { } scene)
             UISystem.For(scene).MarkChanged();
     }
+
+    /// <summary>Something moved without changing the layout (a scroll, an animation): no layout pass, but it moved.</summary>
+    public static void Moved(Component component)
+    {
+        if (component.SceneObject?.Scene is { } scene)
+            UISystem.For(scene).MarkMoved();
+    }
 }

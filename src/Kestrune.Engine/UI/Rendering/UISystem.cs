@@ -13,6 +13,7 @@ public sealed class UISystem
     private bool orderDirty = true;
     private int orderedHierarchyVersion = -1;
     private int changeStamp;
+    private int moveStamp;
     private int layoutStamp = -1;
     private int layoutHierarchyVersion = -1;
     private int layoutControllers;
@@ -37,6 +38,12 @@ public sealed class UISystem
 
     /// <summary>The frame's draw list, as last built.</summary>
     public DrawList DrawList => renderer.DrawList;
+
+    /// <summary>
+    /// Advances whenever anything on the UI moves or changes shape (a rectangle, a layout setting, the canvases),
+    /// so whoever depends on where things are can tell a still UI from a moving one.
+    /// </summary>
+    public int GeometryStamp => changeStamp + moveStamp;
 
     /// <summary>How many layout passes ran; unchanged frames add none.</summary>
     public int LayoutPassCount { get; private set; }
@@ -79,6 +86,9 @@ public sealed class UISystem
     }
 
     internal void MarkChanged() => changeStamp++;
+
+    // Moves are counted apart from changes: a move needs no layout pass.
+    internal void MarkMoved() => moveStamp++;
 
     internal void CanvasOrderChanged() => orderDirty = true;
 

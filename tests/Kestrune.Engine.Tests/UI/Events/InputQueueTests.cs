@@ -88,6 +88,31 @@ public class InputQueueTests
         Assert.Equal(["enter", "exit", "enter"], hover.Events);
     }
 
+    [Fact]
+    public void Hover_follows_the_ui_moving_under_a_still_mouse()
+    {
+        using var ui = new UIFixture();
+        var list = ui.Box("list", 0, 0, 100, 200);
+        var first = ui.Box("first", 0, 100, 100, 100, list);
+        first.Add<Image>();
+        var firstHover = first.Add<HoverLog>();
+        var second = ui.Box("second", 0, 0, 100, 100, list);
+        second.Add<Image>();
+        var secondHover = second.Add<HoverLog>();
+        ui.Host.PointerMove(0, new Vector2(50, 150));
+        ui.Host.Step(2);
+
+        // The list scrolls down by one cell, as a wheel turn moves it: the second cell is now under the mouse.
+        list.AnchoredPosition += new Vector2(0, 100);
+        ui.Host.Step(2);
+        Assert.Equal(["enter", "exit"], firstHover.Events);
+        Assert.Equal(["enter"], secondHover.Events);
+
+        // Nothing moved: nothing more happens.
+        ui.Host.Step(5);
+        Assert.Equal(["enter"], secondHover.Events);
+    }
+
     /// <summary>Notes the kinds of the frame's events, in order.</summary>
     private sealed class QueueProbe : Component
     {
