@@ -116,8 +116,7 @@ public static class GameSceneAssembly
         var handleImage = kit.Dot(handle, kit.Colors.card);
         handleImage.RaycastTarget = true;
         handle.Add<ToggleSliderHandle>();
-        Kit.ClickSound(track);
-        return track.Add<ToggleSlider>(s =>
+        var toggle = track.Add<ToggleSlider>(s =>
         {
             s.defaultIsOn = true;
             s.handle = handle;
@@ -129,6 +128,8 @@ public static class GameSceneAssembly
             s.onText = onText;
             s.offText = offText;
         });
+        Kit.ClickSound(track);
+        return toggle;
     }
 
     /// <summary>The message naming the missing permission, with a button to close it.</summary>

@@ -9,12 +9,17 @@ public sealed class ClickSoundTests : IDisposable
     private readonly RecordingAudio audio = new();
     private readonly HeadlessHost host;
     private readonly GameSceneAssembly.Parts parts;
+    private readonly List<string> buildErrors;
 
     public ClickSoundTests()
     {
         host = new HeadlessHost(new HostOptions { DataDir = data.Path, ScreenWidth = 1280, ScreenHeight = 720, Audio = audio });
-        parts = GameSceneAssembly.Build(host.Scene);
-        host.Step();
+        using (var log = Log.Capture())
+        {
+            parts = GameSceneAssembly.Build(host.Scene);
+            host.Step();
+            buildErrors = log.Errors.Where(e => e.StartsWith("[ButtonSound]")).ToList();
+        }
         Assert.True(RealLoads.Finish(host, host.Scene.FindFirst<LoadManager>()!), "the thumbnails did not load");
         host.Step(30);
     }
@@ -50,6 +55,7 @@ public sealed class ClickSoundTests : IDisposable
     [Fact]
     public void Every_button_tab_and_switch_of_every_screen_popup_and_the_ad_overlay_clicks_audibly()
     {
+        Assert.Empty(buildErrors);
         var silent = Silent("home");
         foreach (var popup in parts.Popups.popupInfos)
         {

@@ -61,6 +61,16 @@ public class NightThemeTests
         }
 
         Check("home");
+        // Drawn, too: the bars and the page show the night's card and background.
+        var target = new SoftwareRenderTarget(1280, 720);
+        host.Scene.Services.RenderTarget = target;
+        host.Step(2);
+        SoftwareFrames.Save(target, "HUETRACE_NIGHT_PNG");
+        host.Scene.Services.RenderTarget = null;
+        RectTransform Named(string path) => parts.Main.SceneObject.Find(path)!.GetComponent<RectTransform>()!;
+        SoftwareFrames.AssertClose(Night.colors.card, SoftwareFrames.At(target, Named("nav_row"), 0.75f, 0.1f));
+        SoftwareFrames.AssertClose(Night.colors.accent, SoftwareFrames.At(target, Named("header"), 0.5f, 0.1f));
+        SoftwareFrames.AssertClose(Night.colors.background, SoftwareFrames.At(target, Named("pages/library/level_list"), 0.002f, 0.5f));
         // Colours put on at run time (the switches' handles, the selected tab) count as much as built ones.
         foreach (var popup in parts.Popups.popupInfos)
         {
