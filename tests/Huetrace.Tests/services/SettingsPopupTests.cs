@@ -1,3 +1,4 @@
+using Kestrune.Engine;
 using System.Numerics;
 
 namespace Kestrune.Huetrace.Tests;
@@ -44,7 +45,9 @@ public sealed class SettingsPopupTests : IDisposable
     [Fact]
     public void The_shipped_knob_stays_inside_its_track_and_a_click_on_it_or_on_either_half_flips_the_switch()
     {
+        using var log = Log.Capture();
         using var stage = SwitchStage.Shipped(data.Path);
+        Assert.Empty(log.Errors);
         stage.Open();
         var music = stage.Music;
         var track = music.RectT!.GetWorldCorners();
