@@ -10,6 +10,7 @@ namespace Kestrune.Engine.Raylib;
 internal sealed class PointerTracker
 {
     private Vector2 last = new(float.NaN);
+    private Vector2 lastSeen;
 
     public bool Held { get; private set; }
 
@@ -18,7 +19,7 @@ internal sealed class PointerTracker
         if (screenPosition != last)
         {
             input.QueuePointer(new PointerInput(PointerEventKind.Move, 0, screenPosition));
-            last = screenPosition;
+            last = lastSeen = screenPosition;
         }
         if (buttonDown == Held)
             return;
@@ -44,6 +45,7 @@ internal sealed class PointerTracker
         if (!Held)
             return;
         Held = false;
-        input.QueuePointer(new PointerInput(PointerEventKind.Cancel, 0, Position ?? Vector2.Zero));
+        // Where it was last seen, even if it has left the window since.
+        input.QueuePointer(new PointerInput(PointerEventKind.Cancel, 0, lastSeen));
     }
 }
