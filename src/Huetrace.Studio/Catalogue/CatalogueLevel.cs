@@ -8,6 +8,9 @@ public sealed class CatalogueLevel
 {
     public string Id { get; set; } = "";
 
+    /// <summary>The picture's name in each language, by language code ("en", "ru"): the game header and search show it.</summary>
+    public SortedDictionary<string, string> Names { get; set; } = new(StringComparer.Ordinal);
+
     /// <summary>Resource path of the two-line descriptor (id, resource path).</summary>
     public string LevelFile { get; set; } = "";
 

@@ -9,6 +9,8 @@ public static class CheckCommand
 {
     public static readonly IReadOnlySet<string> Flags = new HashSet<string>();
 
+    private static readonly string[] Languages = ["en", "ru"];
+
     public static int Run(Arguments args, TextWriter output, TextWriter errors)
     {
         var paths = StudioPaths.From(args);
@@ -23,6 +25,9 @@ public static class CheckCommand
         var catalogueProblems = CatalogueProblems(catalogue);
 
         PrintTable(reports, output);
+        output.WriteLine();
+        DifficultyTable.Print(catalogue, reports, output);
+        output.WriteLine();
         var failed = reports.Where(r => !r.Passed).ToList();
         foreach (var report in failed)
         {
@@ -45,10 +50,18 @@ public static class CheckCommand
         {
             if (category.DisplayName.Length == 0)
                 problems.Add($"the category \"{category.Id}\" has no display name");
-            foreach (var language in new[] { "en", "ru" })
+            foreach (var language in Languages)
             {
                 if (!category.Names.ContainsKey(language))
                     problems.Add($"the category \"{category.Id}\" has no \"{language}\" name");
+            }
+            foreach (var level in category.Levels)
+            {
+                foreach (var language in Languages)
+                {
+                    if (string.IsNullOrWhiteSpace(level.Names.GetValueOrDefault(language)))
+                        problems.Add($"the picture \"{level.Id}\" has no \"{language}\" name");
+                }
             }
         }
         return problems;

@@ -30,7 +30,7 @@ public static class ImportCommand
             // Every refusal names the artwork, so a script importing many files shows which one was turned down.
             throw new StudioException($"{file}: {e.Message}");
         }
-        var (id, categoryId, options, locked, price, coins, nameEn, nameRu, showTimings) = request;
+        var (id, categoryId, options, locked, price, coins, nameEn, nameRu, titleEn, titleRu, showTimings) = request;
 
         var catalogue = CatalogueFile.Load(paths.ContentRoot);
         if (catalogue.Find(id) is { } existing)
@@ -55,6 +55,8 @@ public static class ImportCommand
             MinRegion = options.MinRegionPixels,
             MinLabel = options.MinLabelSize,
         };
+        level.Names["en"] = titleEn ?? Names.Title(id);
+        level.Names["ru"] = titleRu ?? level.Names["en"];
         var category = catalogue.Categories.FirstOrDefault(c => c.Id == categoryId);
         if (category == null)
         {
@@ -82,7 +84,7 @@ public static class ImportCommand
     }
 
     private sealed record Request(string Id, string CategoryId, PictureOptions Options, bool Locked, int? Price, int? Coins,
-        string? NameEn, string? NameRu, bool ShowTimings);
+        string? NameEn, string? NameRu, string? TitleEn, string? TitleRu, bool ShowTimings);
 
     private static Request Parse(Arguments args)
     {
@@ -103,7 +105,8 @@ public static class ImportCommand
             throw new StudioException("--price: only a --locked picture has a price.");
         // Every picture rewards its completion; a picture worth nothing would fail check.
         var coins = args.Int("coins", 1, 1_000_000);
-        var request = new Request(id, categoryId, options, locked, price, coins, args.Text("name-en"), args.Text("name-ru"), args.Flag("timings"));
+        var request = new Request(id, categoryId, options, locked, price, coins, args.Text("name-en"), args.Text("name-ru"),
+            args.Text("title-en"), args.Text("title-ru"), args.Flag("timings"));
         args.EnsureAllUsed(1);
         return request;
     }

@@ -16,24 +16,32 @@ internal static class MandalaGenerator
     // Area inside the outline before the line takes its share: enough for a label to be kept.
     private const double MinMotifArea = 1100;
     private static readonly Pt Centre = new(ArtworkCanvas.Size / 2.0, ArtworkCanvas.Size / 2.0);
-    private static readonly int[] Folds = [8, 10, 12, 16];
+
+    /// <summary>How much a mandala holds: the detailed one has narrow rings repeated up to three times a fold.</summary>
+    internal sealed record Style(int[] Folds, double RingMin, double RingMax, int MaxRepeatsPerFold, int MinShapes);
+
+    public static readonly Style Detailed = new([8, 10, 12, 16], 54, 78, 3, 175);
+    public static readonly Style Medium = new([8, 10], 80, 104, 2, 0);
+    public static readonly Style Easy = new([6], 140, 175, 1, 0);
     private static readonly MotifKind[] Kinds = [MotifKind.Petal, MotifKind.Teardrop, MotifKind.Drop, MotifKind.Diamond, MotifKind.Kite, MotifKind.Dot];
 
-    public static string Generate(int seed)
+    public static string Generate(int seed) => Generate(seed, Detailed);
+
+    public static string Generate(int seed, Style style)
     {
         // Some draws give sparse rings; draw again (deterministically) until the picture has enough to colour.
         for (var attempt = 0UL; ; attempt++)
         {
-            var canvas = Draw(new Pcg32((uint)seed, 1 + attempt));
-            if (canvas.ShapeCount >= 175 || attempt == 20)
+            var canvas = Draw(new Pcg32((uint)seed, 1 + attempt), style);
+            if (canvas.ShapeCount >= style.MinShapes || attempt == 20)
                 return canvas.ToSvg();
         }
     }
 
-    private static ArtworkCanvas Draw(Pcg32 random)
+    private static ArtworkCanvas Draw(Pcg32 random, Style style)
     {
         var colours = new ColourChooser(random, random.Pick(Palettes.All));
-        var fold = random.Pick(Folds);
+        var fold = random.Pick(style.Folds);
         var canvas = new ArtworkCanvas(LineWidth);
         var rotation = random.Chance(0.5) ? 0 : Math.PI / fold;
         var radius = random.Range(450, 472);
@@ -42,8 +50,8 @@ internal static class MandalaGenerator
         var ring = 0;
         while (radius - 64 > 70)
         {
-            var width = Math.Min(random.Range(54, 78), radius - 70);
-            DrawRing(canvas, random, colours, radius - width, radius, fold, rotation + (ring % 2 == 1 ? Math.PI / fold : 0));
+            var width = Math.Min(random.Range(style.RingMin, style.RingMax), radius - 70);
+            DrawRing(canvas, random, colours, radius - width, radius, fold, style.MaxRepeatsPerFold, rotation + (ring % 2 == 1 ? Math.PI / fold : 0));
             radius -= width;
             ring++;
         }
@@ -51,10 +59,10 @@ internal static class MandalaGenerator
         return canvas;
     }
 
-    private static void DrawRing(ArtworkCanvas canvas, Pcg32 random, ColourChooser colours, double inner, double outer, int fold, double rotation)
+    private static void DrawRing(ArtworkCanvas canvas, Pcg32 random, ColourChooser colours, double inner, double outer, int fold, int maxRepeatsPerFold, double rotation)
     {
         var repeats = fold;
-        while (repeats < fold * 3 && 2 * Math.PI * inner / (repeats + fold) >= 40)
+        while (repeats < fold * maxRepeatsPerFold && 2 * Math.PI * inner / (repeats + fold) >= 40)
             repeats += fold;
         var step = 2 * Math.PI / repeats;
         var band = colours.Pick();

@@ -8,9 +8,17 @@ internal static class StainedGlassGenerator
 {
     private const double LeadWidth = 7;
     private const double Border = 44;
-    private static readonly int[] Folds = [6, 8, 10, 12];
 
-    public static string Generate(int seed)
+    /// <summary>How much the glass holds: fewer, wider rings and bigger loose panes make a quicker picture.</summary>
+    internal sealed record Style(int[] Folds, double RingStepMin, double RingStepMax, int RingsMin, int RingsMax, double SpacingMin, double SpacingMax);
+
+    public static readonly Style Detailed = new([6, 8, 10, 12], 60, 72, 3, 5, 46, 58);
+    public static readonly Style Medium = new([6, 8], 84, 96, 2, 4, 78, 92);
+    public static readonly Style Easy = new([4, 6], 118, 130, 1, 2, 165, 190);
+
+    public static string Generate(int seed) => Generate(seed, Detailed);
+
+    public static string Generate(int seed, Style style)
     {
         var random = new Pcg32((uint)seed, 2);
         var colours = new ColourChooser(random, random.Pick(Palettes.All));
@@ -19,9 +27,9 @@ internal static class StainedGlassGenerator
 
         double low = Border, high = ArtworkCanvas.Size - Border;
         var centre = new Pt(ArtworkCanvas.Size / 2.0, ArtworkCanvas.Size / 2.0);
-        var fold = random.Pick(Folds);
-        var ringStep = random.Range(60, 72);
-        var rings = random.Next(3, 5);
+        var fold = random.Pick(style.Folds);
+        var ringStep = random.Range(style.RingStepMin, style.RingStepMax);
+        var rings = random.Next(style.RingsMin, style.RingsMax);
         var rotation = random.Range(0, 2 * Math.PI / fold);
         var sites = new List<Pt> { centre };
         var ringOf = new List<int> { 0 };
@@ -36,7 +44,7 @@ internal static class StainedGlassGenerator
                 ringOf.Add(ring);
             }
         }
-        var spacing = random.Range(46, 58);
+        var spacing = random.Range(style.SpacingMin, style.SpacingMax);
         var keepOut = rings * ringStep + 0.8 * spacing;
         var loose = PoissonPoints.Scatter(random, low + spacing * 0.3, low + spacing * 0.3, high - spacing * 0.3, high - spacing * 0.3,
             spacing, sites, p => Pt.Distance(p, centre) > keepOut);

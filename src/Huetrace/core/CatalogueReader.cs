@@ -75,6 +75,11 @@ public static class CatalogueReader
             locked = node["locked"].AsBool,
             coinsToUnlock = node["coinsToUnlock"].AsInt,
         };
+        foreach (var (code, text) in node["names"].Members)
+        {
+            if (text.IsString && text.Value.Length > 0)
+                level.names[code] = text.Value;
+        }
         var id = level.Id;
         // Progress is saved by id and ids are joined with ";", so an empty, shared or ";"-holding id would mix up
         // or lose saved progress.

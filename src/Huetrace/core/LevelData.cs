@@ -14,6 +14,9 @@ public sealed partial class LevelData
     public bool locked;
     public int coinsToUnlock;
 
+    /// <summary>The picture's name by language code ("en", "ru"), as the catalogue gives it; empty when it gives none.</summary>
+    public Dictionary<string, string> names = new(StringComparer.Ordinal);
+
     public bool levelFileParsed;
     public string id = "";
     public string resourcesPath = "";
@@ -98,6 +101,10 @@ public sealed partial class LevelData
         resourcesPath = pieces.Length > 1 ? pieces[1] : "";
         levelFileParsed = true;
     }
+
+    /// <summary>The picture's name in a language, else its English name, else its id.</summary>
+    public string NameIn(Language language) =>
+        names.GetValueOrDefault(language.ToString().ToLowerInvariant()) ?? names.GetValueOrDefault("en") ?? Id;
 
     public override string ToString() => $"LevelData {Id}";
 }

@@ -25,6 +25,21 @@ public sealed class CatalogueReaderTests
         Assert.Equal(first["levelFile"].Value[..^"_level".Length], level.ResourcesPath);
         Assert.Equal((first["coinsToAward"].AsInt, first["locked"].AsBool, first["coinsToUnlock"].AsInt), (level.coinsToAward, level.locked, level.coinsToUnlock));
         Assert.Contains(categories.SelectMany(c => c.levels), l => l.locked && l.coinsToUnlock > 0);
+        Assert.Equal((first["names"]["en"].Value, first["names"]["ru"].Value), (level.NameIn(Language.EN), level.NameIn(Language.RU)));
+    }
+
+    [Fact]
+    public void A_picture_name_missing_in_a_language_falls_back_to_english_then_to_the_id()
+    {
+        const string json = """
+            {"categories":[{"displayName":"Birds","levels":[
+              {"id":"owl","levelFile":"pictures/birds/owl_level","names":{"en":"Owl","ru":""}},
+              {"id":"kiwi","levelFile":"pictures/birds/kiwi_level","names":{"ru":"Киви"}}]}]}
+            """;
+        var levels = CatalogueReader.Read(json, Descriptor)[0].levels;
+
+        Assert.Equal(["Owl", "Owl"], new[] { levels[0].NameIn(Language.EN), levels[0].NameIn(Language.RU) });
+        Assert.Equal(["kiwi", "Киви"], new[] { levels[1].NameIn(Language.EN), levels[1].NameIn(Language.RU) });
     }
 
     [Fact]
