@@ -25,8 +25,27 @@ public class ArtworkGeneratorsTests
     }
 
     [Theory]
+    [InlineData("mandala-medium", 1, 75, 149)]
+    [InlineData("mandala-medium", 9, 75, 149)]
+    [InlineData("mandala-easy", 2, 30, 70)]
+    [InlineData("mandala-easy", 9, 30, 70)]
+    [InlineData("stained-glass-medium", 1, 75, 149)]
+    [InlineData("stained-glass-medium", 9, 75, 149)]
+    [InlineData("stained-glass-easy", 1, 25, 65)]
+    [InlineData("stained-glass-easy", 9, 25, 65)]
+    public void The_simpler_kinds_hold_fewer_regions_than_the_detailed_ones(string kind, int seed, int least, int most)
+    {
+        var regions = RasterRegions.Count(ArtworkGenerators.GenerateSvg(kind, seed));
+
+        Assert.InRange(regions.Regions, least, most);
+        Assert.Empty(regions.Slivers);
+    }
+
+    [Theory]
     [InlineData("mandala")]
+    [InlineData("mandala-easy")]
     [InlineData("stained-glass")]
+    [InlineData("stained-glass-medium")]
     [InlineData("scene")]
     public void The_same_kind_and_seed_give_the_same_text_and_other_seeds_other_artwork(string kind)
     {
@@ -78,6 +97,7 @@ public class ArtworkGeneratorsTests
     {
         var e = Assert.Throws<ArgumentException>(() => ArtworkGenerators.GenerateSvg("cubism", 1));
 
-        Assert.Contains("mandala, stained-glass, scene", e.Message);
+        Assert.Contains("mandala, mandala-medium, mandala-easy, stained-glass", e.Message);
+        Assert.Contains("tiles-food", e.Message);
     }
 }

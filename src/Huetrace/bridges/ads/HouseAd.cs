@@ -5,7 +5,8 @@ namespace Kestrune.Huetrace;
 /// <summary>
 /// What the desktop's own advertisement shows: a picture of the catalogue the player has not finished, a locked one
 /// while there is one (the video's coins are what unlocks it), its name, its price and what the video gives, in
-/// the player's language. Successive advertisements go round the candidates.
+/// the player's language: the name as the catalogue gives it, every other text from the word lists. Successive
+/// advertisements go round the candidates.
 /// </summary>
 public sealed class HouseAd
 {
@@ -20,7 +21,8 @@ public sealed class HouseAd
         if (level.ThumbnailTexture == null || level.ThumbnailColorTexture == null)
             LoadManager.Instance?.LoadForThumbnail(level, (_, _) => { });
         var promise = kind == AdKind.Reward ? Promise(offer, Translate) : "";
-        return new HouseAdContent(Translate(NameKey(level)), Price(level, Translate), promise,
+        var language = LocalisationController.Exists() ? LocalisationController.Instance!.CurrentLanguage : Language.EN;
+        return new HouseAdContent(Name(level, language), Price(level, Translate), promise,
             () => (level.ThumbnailTexture, level.ThumbnailColorTexture));
     }
 
@@ -42,12 +44,8 @@ public sealed class HouseAd
         return pool.Count == 0 ? null : pool[(int)((uint)turn % (uint)pool.Count)];
     }
 
-    /// <summary>The key of a picture's name: its id in words, "see-no-evil-monkey" as "See no evil monkey".</summary>
-    public static string NameKey(LevelData level)
-    {
-        var words = level.Id.Replace('-', ' ').Replace('_', ' ').Trim();
-        return words.Length == 0 ? words : char.ToUpperInvariant(words[0]) + words[1..];
-    }
+    /// <summary>The picture's name as the catalogue gives it in the language.</summary>
+    public static string Name(LevelData level, Language language) => level.NameIn(language);
 
     /// <summary>The price line: the coins a locked picture costs, or free.</summary>
     public static string Price(LevelData level, Func<string, string> translate) =>

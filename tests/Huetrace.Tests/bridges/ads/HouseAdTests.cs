@@ -44,16 +44,13 @@ public sealed class HouseAdTests
     }
 
     [Fact]
-    public void Every_shipped_picture_has_its_name_in_both_word_lists()
+    public void Every_shipped_picture_is_named_in_both_languages_from_the_catalogue()
     {
         using var host = new HeadlessHost();
-        var levels = CatalogueReader.Load();
-        foreach (var language in new[] { Language.EN, Language.RU })
-        {
-            var keys = WordLists.Load(host.Scene.Content, language).Select(w => w.Key).ToHashSet();
-            var missing = levels.SelectMany(c => c.levels).Select(HouseAd.NameKey).Where(k => !keys.Contains(k)).ToList();
-            Assert.Empty(missing);
-        }
-        Assert.Equal("See no evil monkey", HouseAd.NameKey(Picture("see-no-evil-monkey")));
+        var levels = CatalogueReader.Load().SelectMany(c => c.levels).ToList();
+
+        Assert.All(levels, l => Assert.NotEqual(HouseAd.Name(l, Language.EN), HouseAd.Name(l, Language.RU)));
+        var monkey = levels.Single(l => l.Id == "see-no-evil-monkey");
+        Assert.Equal(("See-no-evil monkey", "Обезьянка «ничего не вижу»"), (HouseAd.Name(monkey, Language.EN), HouseAd.Name(monkey, Language.RU)));
     }
 }
