@@ -158,7 +158,13 @@ public sealed class SaveManagerTests : IDisposable
         run.Saveable("currency_manager").state = Amounts(5, 1);
         var changedAt = run.Scene.Clock.Time;
 
-        Assert.True(run.StepUntil(() => SaveRuns.ReadJson(data.Path)?.Contains("\"coins\":5") == true, maxFrames: 5 * 60));
+        // The write itself runs on a pool thread; each frame waits for one started so far, so a busy machine
+        // cannot make the frames outrun it.
+        Assert.True(run.StepUntil(() =>
+        {
+            run.SaveManager().FinishWrite();
+            return SaveRuns.ReadJson(data.Path)?.Contains("\"coins\":5") == true;
+        }, maxFrames: 5 * 60));
         Assert.True(run.Scene.Clock.Time - changedAt <= 5.0);
     }
 
@@ -235,7 +241,11 @@ public sealed class SaveManagerTests : IDisposable
 
         File.Delete(folder);
         Directory.Move(folder + ".away", folder);
-        Assert.True(run.StepUntil(() => run.SaveManager().Problem == null, maxFrames: 5 * 60));
+        Assert.True(run.StepUntil(() =>
+        {
+            run.SaveManager().FinishWrite();
+            return run.SaveManager().Problem == null;
+        }, maxFrames: 5 * 60));
         Assert.Equal("""{"game_manager":{"unlocked":"new"}}""", SaveRuns.ReadJson(folder));
         Assert.Equal([SaveProblemKind.Gone, (SaveProblemKind?)null], problems.Select(p => p?.Kind));
         Assert.Equal(["save.txt"], Directory.GetFiles(folder).Select(Path.GetFileName));
