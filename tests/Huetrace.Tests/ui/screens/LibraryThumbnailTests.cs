@@ -62,7 +62,8 @@ public class LibraryThumbnailTests
         }
         Assert.True(stage.FinishRealLoads());
         AssertNoneBlank(stage, "back at the top", seen);
-        // The bound still releases what is off screen.
-        Assert.Equal(squeezed, seen.Any(t => t.IsDestroyed));
+        // The bound still releases what is off screen, and only once more levels were shown than it keeps.
+        var shown = seen.Count / 2;
+        Assert.Equal(squeezed || shown > stage.Loads.maxLoadedLevels, seen.Any(t => t.IsDestroyed));
     }
 }
