@@ -22,8 +22,7 @@ public static class LevelSelectedPopupScene
         kit.Surface(frame, kit.Colors.background, kit.Metrics.buttonRadius, raycastTarget: false);
         var preview = frame.CreateElement("thumbnail_container").Centered(Vector2.Zero, new Vector2(PreviewSize, PreviewSize));
         popup.thumbnailContainer = preview;
-        popup.colorImage = preview.CreateElement("color_image").Fill().Add<RawImage>(r => r.RaycastTarget = false);
-        popup.lineImage = preview.CreateElement("line_image").Fill().Add<RawImage>(r => r.RaycastTarget = false);
+        (popup.colorImage, popup.lineImage) = Kit.PictureLayers(preview);
         var loading = frame.CreateElement("loading_indicator").Centered(Vector2.Zero, new Vector2(56, 56));
         kit.Dot(loading, kit.Colors.placeholder);
         popup.loadingIndicator = loading.SceneObject;

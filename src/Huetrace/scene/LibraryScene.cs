@@ -86,8 +86,7 @@ public static class LibraryScene
         var cell = templates.CreateElement("level_cell").Fill();
         kit.Button(cell, kit.Colors.card, radius: radius);
         var picture = cell.CreateElement("picture").Stretch(new Vector2(14, 14), new Vector2(-14, -14));
-        var color = picture.CreateElement("color_image").Fill().Add<RawImage>(r => r.RaycastTarget = false);
-        var line = picture.CreateElement("line_image").Fill().Add<RawImage>(r => r.RaycastTarget = false);
+        var (color, line) = Kit.PictureLayers(picture);
 
         var loading = Badge(kit, cell, "loading_indicator", new Vector2(0.5f, 0.5f), Vector2.Zero, 36, kit.Colors.placeholder, "");
         var locked = cell.CreateElement("locked_indicator").Fill();

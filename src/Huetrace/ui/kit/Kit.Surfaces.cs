@@ -35,4 +35,12 @@ public sealed partial class Kit
         i.Color = color;
         i.RaycastTarget = false;
     });
+
+    /// <summary>
+    /// A picture's two layers filling the element, the colours under the line art, drawn untinted and taking no
+    /// clicks, so the card or popup they sit in gets them.
+    /// </summary>
+    public static (RawImage Color, RawImage Line) PictureLayers(RectTransform rect) =>
+        (rect.CreateElement("color_image").Fill().Add<RawImage>(r => r.RaycastTarget = false),
+         rect.CreateElement("line_image").Fill().Add<RawImage>(r => r.RaycastTarget = false));
 }
