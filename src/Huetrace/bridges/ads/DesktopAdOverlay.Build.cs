@@ -26,6 +26,8 @@ public sealed partial class DesktopAdOverlay
         kit.Surface(root.CreateElement("backdrop").Fill(), kit.Colors.adBackdrop);
         var panel = root.CreateElement("panel").Centered(Vector2.Zero, PanelSize);
         kit.Surface(panel, kit.Colors.card, kit.Metrics.panelRadius);
+        // Like a popup's card, it shrinks to stay whole in a small or portrait window.
+        panel.Add<ShrinkToFit>(f => f.margin = kit.Metrics.margin);
         kit.Label(panel.CreateElement("heading").Centered(new Vector2(0, 232), new Vector2(480, 40)), kit.Type.caption, kit.Colors.muted,
             content != null && rewarded ? HouseAdHeadingKey : InterstitialHeadingKey);
 

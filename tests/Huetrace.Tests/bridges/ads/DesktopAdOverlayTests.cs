@@ -43,6 +43,22 @@ public sealed class DesktopAdOverlayTests : IDisposable
         LibraryStage.Centre(overlay.closeButton!.GetComponent<RectTransform>()!);
 
     [Fact]
+    public void The_card_stays_whole_inside_a_portrait_or_small_window_and_its_close_button_still_works()
+    {
+        var overlay = ShowOverlay();
+        foreach (var (w, h) in new[] { (600, 1000), (800, 600), (500, 500) })
+        {
+            game.Host.Resize(w, h);
+            game.Host.Step(2);
+            var c = overlay.SceneObject.Find("panel")!.GetComponent<RectTransform>()!.GetWorldCorners();
+            Assert.True(c[0].X >= 0 && c[0].Y >= 0 && c[2].X <= w && c[2].Y <= h, $"at {w} × {h} the card spans {c[0]}..{c[2]}");
+        }
+        game.Host.Click(CloseButtonCentre(overlay));
+        game.Host.Step();
+        Assert.Equal([false], finished);
+    }
+
+    [Fact]
     public void Clicking_close_over_the_picture_closes_the_overlay_early_and_the_picture_beneath_gets_nothing()
     {
         var overlay = ShowOverlay();
