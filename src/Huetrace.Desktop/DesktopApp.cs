@@ -34,7 +34,8 @@ internal static class DesktopApp
             Console.Error.WriteLine($"huetrace: the data folder \"{dataDir}\" can't be used ({problem}); choose another with --data-dir.");
             return options.DataDir != null ? 2 : 1;
         }
-        if (StartChecks.FontProblem(ContentStore.LocateRoot(options.ContentDir), GameSceneAssembly.Fonts) is { } noFont)
+        var content = new ContentStore(ContentStore.LocateRoot(options.ContentDir));
+        if (StartChecks.FontProblem(content, GameSceneAssembly.Fonts(content)) is { } noFont)
         {
             Console.Error.WriteLine($"huetrace: {noFont}");
             return 1;

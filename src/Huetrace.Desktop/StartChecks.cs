@@ -23,9 +23,8 @@ internal static class StartChecks
     }
 
     /// <summary>The first font of the game that is missing or broken, said with its file; null when all load.</summary>
-    public static string? FontProblem(string contentRoot, IEnumerable<string> fontPaths)
+    public static string? FontProblem(ContentStore content, IEnumerable<string> fontPaths)
     {
-        var content = new ContentStore(contentRoot);
         foreach (var font in fontPaths)
         {
             var file = content.Resolve(font);

@@ -17,8 +17,12 @@ public static class GameSceneAssembly
     public const string RewardGrantedPopupId = "reward_granted";
     public const string Credit = "All emojis designed by OpenMoji – the open-source emoji and icon project. License: CC BY-SA 4.0";
 
-    /// <summary>The fonts the game's texts are drawn with; without them it would show no text at all.</summary>
-    public static readonly string[] Fonts = ["fonts/DejaVuSans", "fonts/DejaVuSans-Bold"];
+    /// <summary>The fonts the shipped themes draw text with; without them the game would show no text at all.</summary>
+    public static IEnumerable<string> Fonts(ContentStore content)
+    {
+        var themes = ThemeSettings.Load(content);
+        return new[] { themes.light.type.regularFont, themes.light.type.boldFont, themes.dark.type.regularFont, themes.dark.type.boldFont }.Distinct();
+    }
 
     /// <summary>The parts a caller (or a test) may want to reach after building.</summary>
     public sealed record Parts(MainScreen Main, GameScreen Game, ScreenManager Screens, PopupManager Popups, GameManager Manager);
@@ -66,6 +70,7 @@ public static class GameSceneAssembly
             new PopupInfo { popupId = PermissionsPopupId, popup = BuildPermissionsPopup(kit, popupCanvas) },
             new PopupInfo { popupId = QuitQuestionScene.PopupId, popup = QuitQuestionScene.Build(kit, popupCanvas) },
         ]);
+        NoticeScene.Build(kit, scene);
         if (main.SceneObject.Find("header/settings_button")?.GetComponent<Button>() is { } gear)
             gear.OnClick.AddListener(() => popups.Show(SettingsPopupId));
 

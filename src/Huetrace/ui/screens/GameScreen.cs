@@ -85,10 +85,26 @@ public partial class GameScreen : Screen
     {
         levelLoadingIndicator?.SetActive(false);
         if (data.Length == 0 || data[0] is not true)
+        {
+            CantBeOpened();
             return;
+        }
         pictureArea?.Setup(0);
         colorList?.Setup(0);
         ShowGameplayUI();
+    }
+
+    /// <summary>
+    /// A picture whose files are broken would leave an empty screen: the player is told and taken back to where the
+    /// picture was chosen. Its saved progress is left as it is; a fixed picture picks it up again.
+    /// </summary>
+    private void CantBeOpened()
+    {
+        var level = GameManager.Instance?.ActiveLevelData;
+        Log.Warning($"[GameScreen] Level {level?.Id} can't be opened; back to the library.");
+        NoticeBanner.Find()?.ShowShort(NoticeBanner.CantBeOpenedKey);
+        if (ScreenManager.Instance is { CurrentScreenId: GameManager.GameScreenId } screens)
+            screens.Back();
     }
 
     private void OnPaletteColorSelected(int index) => pictureArea?.SetSelectedRegion(index);
