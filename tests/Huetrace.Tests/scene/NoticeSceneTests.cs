@@ -82,7 +82,13 @@ public sealed class NoticeSceneTests : IDisposable
         Directory.Move(folder, folder + ".away");
         File.WriteAllText(folder, "in the way");
         host.Scene.FindFirst<CurrencyManager>()!.Give("coins", 5);
-        host.StepUntil(() => banner.Shown != null, maxFrames: 5 * 60);
+        var saves = host.Scene.FindFirst<SaveManager>()!;
+        // Each frame waits for the write in flight, so the frame clock alone decides when it is seen.
+        host.StepUntil(() =>
+        {
+            saves.FinishWrite();
+            return banner.Shown != null;
+        }, maxFrames: 5 * 60);
 
         Assert.Equal($"Your progress can't be saved: {folder} is gone", banner.Shown);
         LocalisationController.Instance!.ChangeLanguage();
@@ -91,7 +97,11 @@ public sealed class NoticeSceneTests : IDisposable
 
         File.Delete(folder);
         Directory.Move(folder + ".away", folder);
-        Assert.True(host.StepUntil(() => banner.Shown == null, maxFrames: 5 * 60));
+        Assert.True(host.StepUntil(() =>
+        {
+            saves.FinishWrite();
+            return banner.Shown == null;
+        }, maxFrames: 5 * 60));
         Assert.Contains("\"coins\":5", SaveRuns.ReadJson(folder));
         Assert.NotNull(parts);
     }
