@@ -12,6 +12,7 @@ It prints each table as: case, tried, survived, lost, crashed (and a note).
     python3 bench/campaign/campaign.py --kills 100 --display 160
 """
 import argparse
+import calendar
 import ctypes
 import hashlib
 import json
@@ -35,6 +36,8 @@ PICTURE = (356, 96, 924, 664)
 PALETTE_VISIBLE = 14
 PALETTE_Y, PALETTE_X0, PALETTE_STEP = 744, 54, 90
 COLOURED = re.compile(r"^(\S+ \S+) Info: \[GameManager\] Level (\S+): region (\d+) coloured\.$")
+# A restart or a delete the driver's taps chose in the picture's popup: that progress is gone on purpose.
+DELETED = re.compile(r"^(\S+ \S+) Info: \[GameManager\] Level (\S+): its progress is deleted\.$")
 
 
 class XTest:
@@ -212,7 +215,7 @@ class Campaign:
         shutil.rmtree(data, ignore_errors=True)
         expected = {}  # level -> regions coloured more than 5 s before some kill
         rows = {"tried": 0, "survived": 0, "lost": 0, "crashed": 0}
-        coloured_total = checked_total = 0
+        coloured_total = checked_total = deletes = 0
         notes = []
         for trial in range(self.args.kills):
             rows["tried"] += 1
@@ -232,9 +235,10 @@ class Campaign:
             time.sleep(2.5)
             cell = rng.choice(choices)
             self.x.click(*CELLS[cell])
-            time.sleep(0.8)
+            time.sleep(1.2)
             if self.catalogue[cell] in state:
                 self.x.click(*CONTINUE)
+                time.sleep(0.4)
             opened = time.time()
             picture = self.catalogue[cell]
             targets = [t for t in self.labels(picture) if t[0] < PALETTE_VISIBLE]
@@ -267,11 +271,14 @@ class Campaign:
                 lines = f.read().decode("utf-8", "replace").splitlines()
             for line in lines:
                 m = COLOURED.match(line)
+                gone = DELETED.match(line)
+                if gone:
+                    deletes += 1
+                    expected.pop(gone.group(2), None)
                 if not m:
                     continue
                 coloured_total += 1
-                at = time.mktime(time.strptime(m.group(1)[:19], "%Y-%m-%d %H:%M:%S")) - time.timezone + float("0." + m.group(1)[20:])
-                if at < killed_at - 5:
+                if log_time(m.group(1)) < killed_at - 5:
                     expected.setdefault(m.group(2), set()).add(int(m.group(3)))
             save, why = read_save(data)
             broken = [n for n in os.listdir(data) if ".broken" in n]
@@ -291,7 +298,7 @@ class Campaign:
                 print(f"  trial {trial}: kill at {kill_after:4.1f} s, picture {self.catalogue[cell]}, "
                       f"{sum(len(v) for v in expected.values())} regions expected, {'ok' if not missing and save else 'LOST'}", flush=True)
         table("kill -9 while colouring", [("kills", rows["tried"], rows["survived"], rows["lost"], rows["crashed"],
-                                           f"{coloured_total} regions coloured, {checked_total} region checks")])
+                                           f"{coloured_total} regions coloured, {checked_total} region checks, {deletes} restarts or deletes chosen")])
         for n in notes:
             print("   ", n)
         return rows
@@ -473,6 +480,11 @@ class Campaign:
         finally:
             subprocess.run(["umount", "-l", mount])
         return rows
+
+
+def log_time(stamp):
+    """Seconds since the epoch of a log line's UTC stamp ("yyyy-MM-dd HH:mm:ss.fff")."""
+    return calendar.timegm(time.strptime(stamp[:19], "%Y-%m-%d %H:%M:%S")) + float("0." + stamp[20:])
 
 
 def table(title, rows):

@@ -42,6 +42,8 @@ public sealed partial class GameManager
     /// <summary>Clears the level's progress in place (its record stays the level's), stops its loads, drops its layers.</summary>
     private void DeleteLevelProgress(LevelData level)
     {
+        // Progress the player threw away on purpose, told apart in the log from progress lost.
+        Kestrune.Engine.Log.Info($"[{Tag}] Level {level.Id}: its progress is deleted.");
         var record = level.LevelSaveData;
         record.coloredRegions.Clear();
         record.isCompleted = false;
