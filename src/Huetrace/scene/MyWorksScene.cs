@@ -42,6 +42,7 @@ public static class MyWorksScene
     {
         var note = root.CreateElement("empty_note").Centered(new Vector2(0, -kit.Metrics.tabBarHeight / 2), new Vector2(560, 240));
         kit.Surface(note, kit.Colors.card, kit.Metrics.panelRadius, raycastTarget: false);
+        note.Add<ShrinkToFit>(f => f.margin = kit.Metrics.margin);
         var icon = note.CreateElement("icon");
         icon.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(72, 72));
         kit.Icon(icon, NavIcons.Palette(), kit.Colors.accent);

@@ -59,4 +59,14 @@ public class LevelGridTests
             Assert.True(stage.Loads.maxLoadedLevels >= 2 * stage.Library.levelListContainer!.SceneObject.GetComponent<GridColumnFitter>()!.CellsOnScreen);
         }
     }
+
+    [Fact]
+    public void The_empty_my_works_note_stays_whole_in_a_narrow_window()
+    {
+        using var stage = new LibraryStage(Fixture(), scriptedLoads: true, mainScreen: true, width: 480, height: 800);
+        stage.Main!.ShowSubScreen(MainScene.MyWorksId);
+        stage.Host.Step(40);
+        var note = stage.MyWorks!.emptyListIndicator!.GetComponent<RectTransform>()!.GetWorldCorners();
+        Assert.True(note[0].X >= 0 && note[2].X <= 480, $"the note spans {note[0].X}..{note[2].X} of 480");
+    }
 }
