@@ -31,7 +31,7 @@ public sealed partial class GameManager
         }
         PaintRegion(region);
         level.SetThumbnailDirty();
-        progress.coloredRegions.Add(region.id);
+        progress.MarkColored(region.id);
         // One line per region: what a player did just before a crash, for anyone reading the log after it.
         Log.Info($"[{Tag}] Level {level.Id}: region {region.id} coloured.");
         if (!playedLevelSaveDatas.ContainsKey(level.Id))

@@ -45,7 +45,7 @@ public sealed partial class GameManager
         // Progress the player threw away on purpose, told apart in the log from progress lost.
         Kestrune.Engine.Log.Info($"[{Tag}] Level {level.Id}: its progress is deleted.");
         var record = level.LevelSaveData;
-        record.coloredRegions.Clear();
+        record.ClearColored();
         record.isCompleted = false;
         playedLevelSaveDatas.Remove(level.Id);
         LoadManager.Instance?.Cancel(level.Id, -1);

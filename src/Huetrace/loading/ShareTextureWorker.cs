@@ -76,7 +76,7 @@ public sealed class ShareTextureWorker(LevelFileData levelFileData, byte[] lineP
     }
 
     /// <summary>The line-art position for each picture position: scaled, rounded half to even, kept inside.</summary>
-    private static int[] LinePositions(int lineSize, int imageSize)
+    internal static int[] LinePositions(int lineSize, int imageSize)
     {
         var scale = lineSize / (float)imageSize;
         var result = new int[imageSize];

@@ -16,6 +16,25 @@ public class LevelSaveDataTests
         Assert.Equal(false, json["is_completed"]);
     }
 
+    [Fact]
+    public void The_colouring_order_is_kept_through_a_save_and_ids_taken_out_of_the_set_leave_it()
+    {
+        var record = new LevelSaveData();
+        foreach (var id in new[] { 12, 3, 40, 7 })
+            Assert.True(record.MarkColored(id));
+        Assert.False(record.MarkColored(3));
+        record.coloredRegions.Remove(40);
+
+        var back = new LevelSaveData();
+        back.FromJson(JsonNode.Parse($"{{\"colored_regions\":\"{record.ToJson()["colored_regions"]}\"}}"));
+
+        Assert.Equal("12;3;7", record.ToJson()["colored_regions"]);
+        Assert.Equal([12, 3, 7], back.InColoringOrder());
+        back.ClearColored();
+        back.MarkColored(5);
+        Assert.Equal([5], back.InColoringOrder());
+    }
+
     [Theory]
     [InlineData("{\"colored_regions\":\"4\",\"is_completed\":true}", new[] { 4 }, true)]
     [InlineData("{\"colored_regions\":\"3;7;12\",\"is_completed\":false}", new[] { 3, 7, 12 }, false)]
