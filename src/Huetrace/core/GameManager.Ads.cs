@@ -27,7 +27,8 @@ public sealed partial class GameManager
         if (numLevelsStarted <= numLevelsBetweenAds || continued || playerStarts <= adFreeStarts)
             return;
         var ads = AdsFacade.Find();
-        if (ads == null || IsRightAfter(ads.RewardAdClosedAt) || IsRightAfter(purchasedAt))
+        // A build without interstitials is not asked for one on every start (each refusal is logged).
+        if (ads is not { AreInterstitialAdsEnabled: true } || IsRightAfter(ads.RewardAdClosedAt) || IsRightAfter(purchasedAt))
             return;
         if (ads.ShowInterstitialAd(null))
             numLevelsStarted = 0;

@@ -118,6 +118,7 @@ public sealed class GameManagerAdsTests
         Assert.True(ads.AreRewardAdsEnabled);
         var opened = 0;
         ads.OnInterstitialAdShowing += () => opened++;
+        using var log = Log.Capture();
 
         var levels = parts.Manager.AllLevels.Where(l => !l.locked).Take(20).ToList();
         Assert.Equal(20, levels.Count);
@@ -131,5 +132,6 @@ public sealed class GameManagerAdsTests
             host.Step();
         }
         Assert.Equal(0, opened);
+        Assert.DoesNotContain(log.Warnings, w => w.Contains("Interstitial", StringComparison.Ordinal));
     }
 }

@@ -75,6 +75,9 @@ public sealed class RewardedHouseAdTests : IDisposable
         Click(overlay.closeButton!.SceneObject);
         Assert.True(overlay.IsAsking);
         Assert.Equal("Leave without the reward?", Shown("leave_question/question"));
+        var card = overlay.SceneObject.Find("panel")!.GetComponent<RectTransform>()!;
+        foreach (var answer in new[] { overlay.leaveButton!, overlay.keepWatchingButton! })
+            Assert.True(card.ContainsScreenPoint(LibraryStage.Centre(answer.GetComponent<RectTransform>()!)), answer.SceneObject.Name + " lies outside the card");
         var left = overlay.countdownText!.Value;
         host.Step(10 * 60);
         Assert.Equal(left, overlay.countdownText.Value);

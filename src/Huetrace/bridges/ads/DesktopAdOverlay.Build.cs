@@ -74,7 +74,9 @@ public sealed partial class DesktopAdOverlay
         kit.Surface(question, kit.Colors.card, kit.Metrics.panelRadius);
         kit.Label(question.CreateElement("question").Centered(new Vector2(0, 60), new Vector2(560, 120)), kit.Type.title, kit.Colors.ink,
             LeaveQuestionKey, bold: true);
-        var buttons = kit.PopupButtons(question, -80, 80);
+        // The question fills the card by its anchors, so the row takes the card's width, not the question's size.
+        var buttons = question.CreateElement("buttons").Centered(new Vector2(0, -80), new Vector2(PanelSize.X, 80));
+        kit.Row(buttons, 30);
         var leave = buttons.CreateElement("leave_button");
         leave.SizeDelta = new Vector2(240, 80);
         overlay.leaveButton = kit.Button(leave, kit.Colors.danger, key: "Leave");
