@@ -137,12 +137,12 @@ public static class GameSceneAssembly
         return toggle;
     }
 
-    /// <summary>The message naming the missing permission, with a button to close it.</summary>
+    /// <summary>Why a picture could not be saved (the folder and the reason on the desktop), with a button to close it.</summary>
     public static PermissionsPopup BuildPermissionsPopup(Kit kit, RectTransform parent, string name = "permissions_popup")
     {
         var (popup, panel) = kit.PopupFrame<PermissionsPopup>(parent, name, CurrencyPopups.PanelSize);
         var (title, message) = kit.PopupTexts(panel, 150, 25, messageHeight: 170, messageSize: kit.Type.label, messageInset: 40);
-        title.Value = "Permission needed";
+        popup.titleText = title;
         popup.messageText = message;
         OkButton(kit, panel, new Vector2(0, -140), popup);
         return popup;

@@ -1,3 +1,5 @@
+using Kestrune.Engine;
+
 namespace Kestrune.Huetrace.Tests;
 
 public sealed class PermissionsPopupTests
@@ -16,6 +18,21 @@ public sealed class PermissionsPopupTests
 
         Assert.Equal($"Pictures can't be saved to {PicturesFolder.ForDisplay(folder)}.\n\n{reason}", stage.Message.Value);
         Assert.DoesNotContain("device settings", stage.Message.Value);
+    }
+
+    [Fact]
+    public void The_games_popup_titles_a_folder_problem_as_a_failed_save_in_the_players_language()
+    {
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(new HostOptions { DataDir = data.Path, DeviceLanguage = "ru" });
+        var parts = GameSceneAssembly.Build(host.Scene);
+        host.Step();
+        var popup = (PermissionsPopup)parts.Popups.popupInfos.Single(p => p.popupId == "permissions").popup!;
+
+        parts.Popups.Show("permissions", ["Storage", new SaveProblem(SaveProblemKind.Full, "/media/usb/Huetrace", "No space left on device")]);
+
+        Assert.Equal("Не удалось сохранить картинку", popup.titleText!.Value);
+        Assert.Equal("Картинки нельзя сохранить в /media/usb/Huetrace.\n\nДиск заполнен. Освободите место и попробуйте снова.", popup.messageText!.Value);
     }
 
     [Fact]
