@@ -19,6 +19,7 @@ public sealed partial class RaylibHost : IDisposable
     private int appliedFrameRate = -1;
     private string? appliedTitle;
     private volatile bool quitAsked;
+    private double frameStarted;
 
     public RaylibHost(RaylibHostOptions options)
     {
@@ -106,14 +107,33 @@ public sealed partial class RaylibHost : IDisposable
             appliedFrameRate = fps;
         }
         ApplyTitle();
-        var dt = Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0f, MaxFrameTime);
+        var now = Raylib_cs.Raylib.GetTime();
+        var dt = FrameCount == 0 ? 1f / Math.Max(fps, 1) : Math.Clamp((float)(now - frameStarted), 0f, MaxFrameTime);
+        frameStarted = now;
         Scene.Current = Scene;
         Scene.RunFrame(dt);
         audio.Update();
         FrameCount++;
         var last = Scene.QuitRequested || FrameCount >= Options.MaxFrames;
-        Draw(capture: last);
+        if (renderer.SubmittedSinceDrawn || last)
+            Draw(capture: last);
+        else
+            WaitForNextFrame(fps);
         return last;
+    }
+
+    /// <summary>How many frames were drawn and shown; frames where nothing changed are not.</summary>
+    public int DrawnFrameCount { get; private set; }
+
+    // An undrawn frame still takes the window's events, then sleeps (not spins) the rest of its time away.
+    private void WaitForNextFrame(int fps)
+    {
+        Raylib_cs.Raylib.PollInputEvents();
+        if (fps <= 0)
+            return;
+        var left = frameStarted + 1.0 / fps - Raylib_cs.Raylib.GetTime();
+        if (left > 0.0005)
+            Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
     // Only the title changes: the window class stays the name the window was opened with, which desktop entries match.
@@ -131,6 +151,8 @@ public sealed partial class RaylibHost : IDisposable
 
     private void Draw(bool capture)
     {
+        renderer.SubmittedSinceDrawn = false;
+        DrawnFrameCount++;
         Raylib_cs.Raylib.BeginDrawing();
         renderer.Render(renderer.Submitted, framebufferWidth, framebufferHeight);
         if (capture)

@@ -15,6 +15,8 @@ internal sealed class WindowActivity
         if (now == Active)
             return false;
         Active = now;
+        // The window manager may have covered or shrunk what was shown: show it afresh.
+        scene.MarkNeedsDraw();
         if (!now)
         {
             scene.NotifyFocus(false);

@@ -23,7 +23,14 @@ internal sealed partial class DrawListRenderer : IRenderTarget, IDisposable
 
     public TextureCache Textures => textures;
 
-    public void Submit(DrawList frame) => Submitted = frame;
+    public void Submit(DrawList frame)
+    {
+        Submitted = frame;
+        SubmittedSinceDrawn = true;
+    }
+
+    /// <summary>Whether a list came in since the host last drew; a frame without one shows the last drawn.</summary>
+    public bool SubmittedSinceDrawn { get; set; }
 
     /// <summary>Draws the list into the current framebuffer; call between BeginDrawing and EndDrawing.</summary>
     public void Render(DrawList? list, int framebufferWidth, int framebufferHeight)

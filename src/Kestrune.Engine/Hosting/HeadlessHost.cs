@@ -39,11 +39,20 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The draw list of the last frame that drew a UI (the renderer reuses it, so read it before the next step).</summary>
     public DrawList? LastFrame => capture.Last;
 
+    /// <summary>How many frames handed a draw list over; a frame where nothing changed hands none.</summary>
+    public int DrawnFrameCount => capture.Count;
+
     private sealed class FrameCapture : IRenderTarget
     {
         public DrawList? Last { get; private set; }
 
-        public void Submit(DrawList frame) => Last = frame;
+        public int Count { get; private set; }
+
+        public void Submit(DrawList frame)
+        {
+            Last = frame;
+            Count++;
+        }
     }
 
     public HostOptions Options { get; }

@@ -91,12 +91,13 @@ public sealed class ContentStore
             texture.Destroy();
     }
 
-    internal void CompleteFinishedRequests()
+    /// <summary>Marks finished requests done; answers whether any was.</summary>
+    internal bool CompleteFinishedRequests()
     {
         if (FinishRequestsByNextFrame)
             WaitForPending();
         lock (gate)
-            pending.RemoveAll(r => r.TryComplete());
+            return pending.RemoveAll(r => r.TryComplete()) > 0;
     }
 
     /// <summary>Waits for every request in flight; hosts call it on shutdown so no read outlives the run.</summary>

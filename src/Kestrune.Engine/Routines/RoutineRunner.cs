@@ -19,6 +19,7 @@ public sealed class RoutineRunner
     {
         var routine = new Routine(owner, body);
         routines.Add(routine);
+        scene.MarkNeedsDraw();
         routine.Step(scene.Clock.Time, scene.Clock.FrameCount);
         return routine;
     }
@@ -50,7 +51,11 @@ public sealed class RoutineRunner
                 continue;
             }
             if (r.IsReady(endOfFrame, now, scene.Clock.FrameCount))
+            {
+                // A routine animates by running: what it moves is seen only if the frame is drawn.
+                scene.MarkNeedsDraw();
                 r.Step(now, scene.Clock.FrameCount);
+            }
         }
         routines.RemoveAll(r => r.IsDone);
     }

@@ -33,6 +33,7 @@ public abstract class Component
             if (enabled == value)
                 return;
             enabled = value;
+            SceneObject?.Scene?.MarkNeedsDraw();
             SceneObject?.RefreshComponent(this);
         }
     }

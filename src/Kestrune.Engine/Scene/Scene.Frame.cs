@@ -17,7 +17,7 @@ public sealed partial class Scene
     /// 5. routines resume (after a frame, seconds or a condition);
     /// 6. objects and components destroyed during the frame are removed;
     /// 7. layouts are rebuilt (<see cref="LayoutPhase"/>);
-    /// 8. the frame is drawn (<see cref="DrawPhase"/>);
+    /// 8. the frame is drawn (<see cref="DrawPhase"/>), unless nothing it shows changed (<see cref="DrawStamp"/>);
     /// 9. end-of-frame routines resume.
     /// Pause, focus and quit notifications come between frames, from the host.
     /// </summary>
@@ -29,7 +29,10 @@ public sealed partial class Scene
         {
             Clock.Advance(deltaTime);
             Input.BeginFrame();
-            Content.CompleteFinishedRequests();
+            if (Input.Events.Count > 0)
+                MarkNeedsDraw();
+            if (Content.CompleteFinishedRequests())
+                MarkNeedsDraw();
             InputPhase?.Invoke();
             RunStarts();
             RunUpdates();
@@ -61,6 +64,7 @@ public sealed partial class Scene
                 if (!c.enabledNotified)
                     continue; // re-queued by OnEnable when it comes back
                 c.started = true;
+                MarkNeedsDraw();
                 c.Start();
             }
         }

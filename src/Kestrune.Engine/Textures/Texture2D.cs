@@ -115,6 +115,7 @@ public sealed partial class Texture2D
         partsMarked = false;
         marked = default;
         Version++;
+        Scene.Current?.MarkNeedsDraw();
     }
 
     /// <summary>Replaces size and pixels with a decoded PNG; answers false (and keeps the texture) if it is not one.</summary>
@@ -165,6 +166,7 @@ public sealed partial class Texture2D
             return;
         IsDestroyed = true;
         TextureRegistry.NotifyDestroyed(this);
+        Scene.Current?.MarkNeedsDraw();
     }
 
     private void CheckInside(int x, int y)

@@ -11,6 +11,7 @@ public abstract class Graphic : Component
 {
     private RectTransform? rectTransform;
     private Color color = Color.White;
+    private Color tint = Color.White;
     private UIMesh mesh = new();
     private bool meshDirty = true;
     private Rect meshRect;
@@ -32,7 +33,17 @@ public abstract class Graphic : Component
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>A colour multiplied in when drawing, without touching <see cref="Color"/> (buttons tint through it).</summary>
-    public Color Tint { get; set; } = Color.White;
+    public Color Tint
+    {
+        get => tint;
+        set
+        {
+            if (tint == value)
+                return;
+            tint = value;
+            SceneObject?.Scene?.MarkNeedsDraw();
+        }
+    }
 
     public RectTransform RectTransform => rectTransform ??= SceneObject.GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
 
@@ -49,7 +60,11 @@ public abstract class Graphic : Component
     protected float CanvasScale => meshCanvasScale <= 0 ? 1f : meshCanvasScale;
 
     /// <summary>Asks for the mesh to be rebuilt before the next draw.</summary>
-    public void SetVerticesDirty() => meshDirty = true;
+    public void SetVerticesDirty()
+    {
+        meshDirty = true;
+        SceneObject?.Scene?.MarkNeedsDraw();
+    }
 
     protected internal override void Awake() => _ = RectTransform;
 

@@ -44,6 +44,7 @@ public sealed class Canvas : Component
             if (value <= 0 || float.IsNaN(value))
                 throw new ArgumentOutOfRangeException(nameof(value), $"A canvas scale factor must be positive, not {value}.");
             scaleFactor = value;
+            SceneObject?.Scene?.MarkNeedsDraw();
         }
     }
 

@@ -7,11 +7,19 @@ namespace Kestrune.Engine;
 public sealed class CanvasGroup : Component
 {
     private float alpha = 1f;
+    private bool ignoreParentGroups;
 
     public float Alpha
     {
         get => alpha;
-        set => alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set
+        {
+            var clamped = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            if (clamped == alpha)
+                return;
+            alpha = clamped;
+            SceneObject?.Scene?.MarkNeedsDraw();
+        }
     }
 
     public bool Interactable { get; set; } = true;
@@ -20,7 +28,15 @@ public sealed class CanvasGroup : Component
     public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>True makes this group the outermost one for its subtree.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => ignoreParentGroups;
+        set
+        {
+            ignoreParentGroups = value;
+            SceneObject?.Scene?.MarkNeedsDraw();
+        }
+    }
 
     /// <summary>Whether the groups at and above an object let it be used (the test behind disabled buttons).</summary>
     public static bool AllowsInteraction(SceneObject obj)

@@ -18,6 +18,8 @@ public sealed class UISystem
     private int layoutHierarchyVersion = -1;
     private int layoutControllers;
     private int nextOrder;
+    private long drawnStamp;
+    private IRenderTarget? drawnTarget;
 
     private UISystem(Scene scene)
     {
@@ -90,7 +92,11 @@ public sealed class UISystem
     // Moves are counted apart from changes: a move needs no layout pass.
     internal void MarkMoved() => moveStamp++;
 
-    internal void CanvasOrderChanged() => orderDirty = true;
+    internal void CanvasOrderChanged()
+    {
+        orderDirty = true;
+        scene.MarkNeedsDraw();
+    }
 
     /// <summary>Fits every canvas to the screen and, when anything changed, lays out every tree.</summary>
     public void RunLayout()
@@ -108,11 +114,26 @@ public sealed class UISystem
         layoutHierarchyVersion = scene.LayoutHierarchyVersion;
     }
 
-    /// <summary>Draws every canvas and hands the list to the render target.</summary>
+    /// <summary>How many frames were drawn (built and handed over); frames where nothing changed add none.</summary>
+    public int DrawnFrameCount { get; private set; }
+
+    /// <summary>
+    /// Draws every canvas and hands the list to the render target, unless nothing drawn changed since the frame
+    /// last drawn: then the target keeps showing that one.
+    /// </summary>
     public void Draw()
     {
+        var stamp = (long)scene.DrawStamp + GeometryStamp + scene.HierarchyVersion + scene.Screen.Version + LayoutPassCount;
+        var target = scene.Services.RenderTarget;
+        // A target handed over since has seen nothing yet.
+        if (DrawnFrameCount > 0 && stamp == drawnStamp && target == drawnTarget)
+            return;
+        drawnTarget = target;
+        // Taken before building: what the build itself changes (a font atlas that grew) draws the next frame again.
+        drawnStamp = stamp;
+        DrawnFrameCount++;
         renderer.Build(OrderedCanvases);
-        scene.Services.RenderTarget?.Submit(renderer.DrawList);
+        target?.Submit(renderer.DrawList);
     }
 
     private void Reorder()
