@@ -16,20 +16,18 @@ public static class ConsentPopup
     {
         var (popup, panel) = kit.PopupFrame<Popup>(parent, name, CurrencyPopups.PanelSize);
         popup.canAndroidBackClosePopup = false;
-        var (title, message) = kit.PopupTexts(panel, 150, 40);
-        title.Value = Title;
-        message.Value = Message;
+        kit.PopupTexts(panel, 150, 40, titleKey: Title, messageKey: Message);
         var buttons = kit.PopupButtons(panel, -130, 80);
         Choice(kit, popup, buttons, "personalised_button", kit.Colors.success, "Personalised", 1);
         Choice(kit, popup, buttons, "not_personalised_button", kit.Colors.quietButton, "Not personalised", 0);
         return popup;
     }
 
-    private static void Choice(Kit kit, Popup popup, RectTransform buttons, string name, Color fill, string label, int consentStatus)
+    private static void Choice(Kit kit, Popup popup, RectTransform buttons, string name, Color fill, string labelKey, int consentStatus)
     {
         var rect = buttons.CreateElement(name);
         rect.SizeDelta = new Vector2(270, 80);
-        kit.Button(rect, fill, text: label, size: kit.Type.body, ink: kit.Colors.ink).OnClick.AddListener(() =>
+        kit.Button(rect, fill, key: labelKey, size: kit.Type.body, ink: kit.Colors.ink).OnClick.AddListener(() =>
         {
             popup.HideWithAction(consentStatus == 1 ? "personalised" : "not_personalised");
             MobileAdsManager.Instance.SetConsentStatus(consentStatus);

@@ -5,7 +5,8 @@ namespace Kestrune.Huetrace;
 
 /// <summary>
 /// Builds the not-enough-currency popup and the reward-granted popup: a dimmed backdrop that keeps touches off the
-/// screen below, and a rounded panel that zooms in with its texts and buttons. The texts come from the inputs.
+/// screen below, and a rounded panel that zooms in with its texts and buttons. The texts are the word-list keys the
+/// popups are opened with.
 /// </summary>
 public static class CurrencyPopups
 {
@@ -32,7 +33,7 @@ public static class CurrencyPopups
         var (popup, panel) = kit.PopupFrame<RewardAdGrantedPopup>(parent, name, PanelSize);
         (popup.titleText, popup.messageText) = kit.PopupTexts(panel, 130, 20);
         var ok = panel.CreateElement("ok_button").Centered(new Vector2(0, -130), new Vector2(240, 80));
-        kit.Button(ok, kit.Colors.action, text: "OK", size: kit.Type.subheading, ink: kit.Colors.ink)
+        kit.Button(ok, kit.Colors.action, key: "OK", size: kit.Type.subheading, ink: kit.Colors.ink)
             .OnClick.AddListener(() => popup.HideWithAction("ok"));
         return popup;
     }

@@ -118,7 +118,8 @@ public static partial class GameScene
     private static (SceneObject Container, Text Amount) Award(Kit kit, RectTransform row, string name, string amount, string key, Color color)
     {
         var rect = row.CreateElement(name);
-        rect.SizeDelta = new Vector2(140, 40);
+        // The word takes 120 px, enough for "Подсказка" as for "Coins".
+        rect.SizeDelta = new Vector2(200, 40);
         var dot = rect.CreateElement("icon");
         dot.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(30, 30));
         kit.Dot(dot, color);

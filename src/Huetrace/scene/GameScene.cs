@@ -84,10 +84,13 @@ public static partial class GameScene
             .OnClick.AddListener(() => ScreenManager.Instance?.Back());
     }
 
+    // Room for the word in either language beside the badge: "Подсказка" needs 120 px where "Hint" needs 50.
+    private const float HintButtonWidth = 190;
+
     private static Button BuildHintButton(Kit kit, RectTransform gameplay)
     {
         var rect = gameplay.CreateElement("hint_button")
-            .Centered(new Vector2(-kit.Metrics.margin - 80, -kit.Metrics.headerHeight / 2), new Vector2(160, 48), new Vector2(1, 1));
+            .Centered(new Vector2(-kit.Metrics.margin - HintButtonWidth / 2, -kit.Metrics.headerHeight / 2), new Vector2(HintButtonWidth, 48), new Vector2(1, 1));
         var button = kit.Button(rect, kit.Colors.success);
         kit.Label(rect.CreateElement("label").Stretch(new Vector2(14, 0), new Vector2(-56, 0)), kit.Type.label, kit.Colors.onAccent, "Hint",
             bold: true, alignment: TextAnchor.MiddleLeft);

@@ -91,28 +91,39 @@ public static class GameSceneAssembly
         CurrencySettings.Instance.currencies.Select(c => c.settings?.notEnoughCurrencyPopupId)
             .FirstOrDefault(id => !string.IsNullOrEmpty(id)) ?? "not_enough_currency";
 
-    /// <summary>Two switches for music and sound effects, and the credit line for the pictures' emoji.</summary>
+    /// <summary>
+    /// Two switches for music and sound effects, the language switch, and the credit line for the pictures' emoji.
+    /// Every caption is a key of the word lists, so switching the language here changes the popup's own texts too.
+    /// </summary>
     public static SettingsPopup BuildSettingsPopup(Kit kit, RectTransform parent, string name = "settings_popup")
     {
-        var (popup, panel) = kit.PopupFrame<SettingsPopup>(parent, name, CurrencyPopups.PanelSize);
-        kit.Label(panel.CreateElement("title").Centered(new Vector2(0, 160), new Vector2(560, 60)), kit.Type.title, kit.Colors.ink, text: "Settings");
-        popup.musicToggle = SwitchRow(kit, panel, "music", "Music", 75);
-        popup.soundToggle = SwitchRow(kit, panel, "sound", "Sound effects", -5);
-        kit.Label(panel.CreateElement("credit").Centered(new Vector2(0, -100), new Vector2(540, 70)), kit.Type.fine, kit.Colors.secondaryInk, text: Credit);
-        OkButton(kit, panel, new Vector2(0, -170), popup);
+        var (popup, panel) = kit.PopupFrame<SettingsPopup>(parent, name, SettingsPanelSize);
+        kit.Label(panel.CreateElement("title").Centered(new Vector2(0, 205), new Vector2(560, 60)), kit.Type.title, kit.Colors.ink, key: "Settings");
+        popup.musicToggle = SwitchRow(kit, panel, "music", "Music", 125);
+        popup.soundToggle = SwitchRow(kit, panel, "sound", "Sound effects", 55);
+        RowCaption(kit, panel, "language", "Language", -15);
+        LanguageSwitch.Build(kit, panel, "language_switch", new Vector2(140, -15), new Vector2(260, 52));
+        kit.Label(panel.CreateElement("credit").Centered(new Vector2(0, -110), new Vector2(540, 70)), kit.Type.fine, kit.Colors.secondaryInk, key: Credit);
+        OkButton(kit, panel, new Vector2(0, -195), popup);
         return popup;
     }
 
-    private static ToggleSlider SwitchRow(Kit kit, RectTransform panel, string name, string caption, float y)
+    /// <summary>Tall enough for two switches, the language and the credit between the title and the button.</summary>
+    public static readonly Vector2 SettingsPanelSize = new(620, 520);
+
+    private static void RowCaption(Kit kit, RectTransform panel, string name, string key, float y) =>
+        kit.Label(panel.CreateElement(name + "_label").Centered(new Vector2(-135, y), new Vector2(290, 56)), kit.Type.button, kit.Colors.ink,
+            key: key, alignment: TextAnchor.MiddleLeft);
+
+    private static ToggleSlider SwitchRow(Kit kit, RectTransform panel, string name, string captionKey, float y)
     {
-        kit.Label(panel.CreateElement(name + "_label").Centered(new Vector2(-110, y), new Vector2(300, 56)), kit.Type.button, kit.Colors.ink,
-            text: caption, alignment: TextAnchor.MiddleLeft);
-        var track = panel.CreateElement(name + "_toggle").Centered(new Vector2(170, y), new Vector2(120, 52));
+        RowCaption(kit, panel, name, captionKey, y);
+        var track = panel.CreateElement(name + "_toggle").Centered(new Vector2(210, y), new Vector2(120, 52));
         kit.Surface(track, kit.Colors.line, 26);
-        Text Word(string word, float x) =>
-            kit.Label(track.CreateElement(word.ToLowerInvariant()).Centered(new Vector2(x, 0), new Vector2(60, 52)), kit.Type.tiny, kit.Colors.ink, text: word);
-        var onText = Word("ON", -28);
-        var offText = Word("OFF", 28);
+        Text Word(string key, float x) =>
+            kit.Label(track.CreateElement(key.ToLowerInvariant()).Centered(new Vector2(x, 0), new Vector2(60, 52)), kit.Type.tiny, kit.Colors.ink, key: key);
+        var onText = Word("On", -28);
+        var offText = Word("Off", 28);
         // The knob's centre slides over the track less a knob and an inset at either end, so it stays inside.
         const float knob = 44;
         var inset = (52 - knob) / 2;
@@ -141,7 +152,8 @@ public static class GameSceneAssembly
     public static PermissionsPopup BuildPermissionsPopup(Kit kit, RectTransform parent, string name = "permissions_popup")
     {
         var (popup, panel) = kit.PopupFrame<PermissionsPopup>(parent, name, CurrencyPopups.PanelSize);
-        var (title, message) = kit.PopupTexts(panel, 150, 25, messageHeight: 170, messageSize: kit.Type.label, messageInset: 40);
+        var (title, message) = kit.PopupTexts(panel, 150, 25, titleKey: PermissionsPopup.PermissionTitle, messageHeight: 170,
+            messageSize: kit.Type.label, messageInset: 40);
         popup.titleText = title;
         popup.messageText = message;
         OkButton(kit, panel, new Vector2(0, -140), popup);
@@ -149,6 +161,6 @@ public static class GameSceneAssembly
     }
 
     private static void OkButton(Kit kit, RectTransform panel, Vector2 position, Popup popup) =>
-        kit.Button(panel.CreateElement("ok_button").Centered(position, new Vector2(220, 64)), kit.Colors.action, text: "OK")
+        kit.Button(panel.CreateElement("ok_button").Centered(position, new Vector2(220, 64)), kit.Colors.action, key: "OK")
             .OnClick.AddListener(() => popup.Hide(true));
 }

@@ -59,7 +59,7 @@ public static class MainScene
         var header = root.CreateElement("header").TopBand(kit.Metrics.headerHeight);
         kit.Surface(header, kit.Colors.accent);
         var title = header.CreateElement("title").Stretch(new Vector2(titleInset, 0), Vector2.Zero);
-        kit.Label(title, titleSize, kit.Colors.onAccent, text: "Huetrace", bold: true, alignment: titleAlignment);
+        kit.Label(title, titleSize, kit.Colors.onAccent, key: WindowTitle.Key, bold: true, alignment: titleAlignment);
         // The tools along the header's right end form a row; the name lies under them, outside it.
         title.Add<LayoutElement>(e => e.IgnoreLayout = true);
         return header;

@@ -129,4 +129,37 @@ public class TranslateMeTests
         Assert.Equal(expected, controller.ENWords.Select(w => (w.Key, w.Value)));
         Assert.Equal(expected, controller.RUWords.Select(w => (w.Key, w.Value)));
     }
+
+    [Fact]
+    public void A_key_shown_while_the_game_runs_fills_its_placeholders_translates_word_keys_and_follows_a_change()
+    {
+        using var scene = new LocalisedScene("en");
+        var controller = scene.AddController(
+            [new("give {0} {1}", "Give {0} the {1}"), new("Storage", "storage")],
+            [new("give {0} {1}", "Дайте {0} «{1}»"), new("Storage", "Хранилище")]);
+        var text = scene.Translated("unused");
+        scene.host.Step();
+
+        TranslateMe.Show(text, "give {0} {1}", 3, new WordKey("Storage"));
+        Assert.Equal("Give 3 the storage", text.Value);
+
+        controller.ChangeLanguage();
+        Assert.Equal("Дайте 3 «Хранилище»", text.Value);
+        Assert.Single(text.SceneObject.GetComponents<TranslateMe>());
+    }
+
+    [Fact]
+    public void A_translation_whose_placeholders_its_values_do_not_fill_is_reported_and_shown_as_it_is()
+    {
+        using var scene = new LocalisedScene("en");
+        scene.AddController([new("broken", "Broken {1}")], [new("broken", "Сломано {1}")]);
+        var text = scene.Translated("unused");
+        scene.host.Step();
+        using var log = Log.Capture();
+
+        TranslateMe.Show(text, "broken", 1);
+
+        Assert.Equal("Broken {1}", text.Value);
+        Assert.Equal(["[TranslateMe] The text \"Broken {1}\" has placeholders that its 1 values do not fill; fix its word-list entry."], log.Errors);
+    }
 }

@@ -102,9 +102,6 @@ public sealed class NotEnoughCurrencyPopup : Popup
         listening = null;
     }
 
-    private static void SetText(Text? text, string value)
-    {
-        if (text != null)
-            text.Value = value;
-    }
+    // The settings' texts are word-list keys, shown in the player's language.
+    private static void SetText(Text? text, string key) => TranslateMe.Show(text, key);
 }

@@ -2,7 +2,7 @@ using Kestrune.Engine;
 
 namespace Kestrune;
 
-/// <summary>Confirms a reward with the title and the message it is opened with.</summary>
+/// <summary>Confirms a reward with the title and the message it is opened with, word-list keys both.</summary>
 public sealed class RewardAdGrantedPopup : Popup
 {
     public Text? titleText;
@@ -12,9 +12,7 @@ public sealed class RewardAdGrantedPopup : Popup
     {
         if (inData is not { Count: >= 2 })
             Log.Warning($"[RewardAdGrantedPopup] Opened with {inData?.Count ?? 0} input values instead of a title and a message.");
-        if (titleText != null)
-            titleText.Value = inData?.ElementAtOrDefault(0) as string ?? "";
-        if (messageText != null)
-            messageText.Value = inData?.ElementAtOrDefault(1) as string ?? "";
+        TranslateMe.Show(titleText, inData?.ElementAtOrDefault(0) as string ?? "");
+        TranslateMe.Show(messageText, inData?.ElementAtOrDefault(1) as string ?? "");
     }
 }

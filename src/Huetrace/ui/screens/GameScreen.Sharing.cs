@@ -6,6 +6,9 @@ namespace Kestrune.Huetrace;
 public partial class GameScreen
 {
     public const string PermissionsPopupId = "permissions";
+
+    /// <summary>The word-list key naming the permission that saving to the gallery needs.</summary>
+    public const string StoragePermission = "Storage";
     public const string TwitterNotInstalledMessage = "Twitter is not installed";
     public const string InstagramNotInstalledMessage = "Instagram is not installed";
     public const string PictureSavedMessage = "Picture saved to device!";
@@ -123,24 +126,20 @@ public partial class GameScreen
         else if (saved)
             ShowNotification(PictureSavedMessage);
         else if (NativeBridge.LastSaveProblem is { } problem)
-            PopupManager.Instance?.Show(PermissionsPopupId, ["Storage", problem]);
+            PopupManager.Instance?.Show(PermissionsPopupId, [StoragePermission, problem]);
         else
-            PopupManager.Instance?.Show(PermissionsPopupId, ["Storage"]);
+            PopupManager.Instance?.Show(PermissionsPopupId, [StoragePermission]);
     }
 
     /// <summary>The button's press runs the action of the notice on show now.</summary>
     public void OnNotificationButtonClicked() => notificationAction?.Invoke();
 
     /// <param name="text">A key of the word lists, so a player in another language reads the notice in it.</param>
-    /// <param name="argument">Put in place of {0} after the translation (a file's path).</param>
+    /// <param name="argument">Put in place of {0} in the translation (a file's path).</param>
     /// <param name="action">What the banner's button does; no button without one.</param>
     private void ShowNotification(string text, string? argument = null, Action? action = null)
     {
-        var shown = LocalisationController.Exists() ? LocalisationController.Instance!.GetTranslate(text) : text;
-        if (argument != null)
-            shown = shown.Replace("{0}", argument, StringComparison.Ordinal);
-        if (notificationText != null)
-            notificationText.Value = shown;
+        TranslateMe.Show(notificationText, text, argument != null ? [argument] : []);
         notificationAction = action;
         notificationButton?.SceneObject.SetActive(action != null);
         // The banner takes clicks only while it offers its button; otherwise taps reach the picture beneath.
