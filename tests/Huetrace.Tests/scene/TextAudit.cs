@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Kestrune.Engine;
 
 namespace Kestrune.Huetrace.Tests.scene;
@@ -17,11 +18,19 @@ internal sealed class TextAudit(Scene scene, string size)
         [Language.RU] = Words(scene.Content, Language.RU),
     };
 
+    private List<Regex> Patterns(Language language) => [.. lists[language].Values.Where(v => Placeholder.IsMatch(v))
+        .Select(v => new Regex("^" + Placeholder.Replace(Regex.Escape(v).Replace(@"\{", "{"), ".+") + "$", RegexOptions.Singleline))];
+
+    private static readonly Regex Placeholder = new(@"\{\d+\}");
+
     /// <summary>Each fault once, at the first place it was seen.</summary>
     public IEnumerable<string> Faults => faults.Select(f => $"{f.Value}: {f.Key}");
 
     /// <summary>How many texts were looked at, so that a tour that sees nothing does not pass.</summary>
     public int Seen { get; private set; }
+
+    /// <summary>The texts with placeholders, each matching itself with anything put in its places.</summary>
+    private readonly Dictionary<Language, List<Regex>> patterns = [];
 
     public static Dictionary<string, string> Words(ContentStore content, Language language)
     {
@@ -37,6 +46,8 @@ internal sealed class TextAudit(Scene scene, string size)
         var language = LocalisationController.Instance!.CurrentLanguage;
         var words = lists[language];
         var values = words.Values.ToHashSet(StringComparer.Ordinal);
+        if (!patterns.TryGetValue(language, out var filled))
+            patterns[language] = filled = Patterns(language);
         var screen = new Rect(0, 0, scene.Screen.Width, scene.Screen.Height);
         foreach (var text in scene.FindAll<Text>())
         {
@@ -56,7 +67,7 @@ internal sealed class TextAudit(Scene scene, string size)
             {
                 if (key != null && !words.ContainsKey(key))
                     Fault($"the key is missing from the {language} word list");
-                else if (key == null && !values.Contains(text.Value))
+                else if (key == null && !values.Contains(text.Value) && !filled.Any(p => p.IsMatch(text.Value)))
                     Fault($"not a text of the {language} word list");
                 else if (key != null && words[key] != text.Value && translated!.Arguments.Length == 0)
                     Fault($"the {language} word list says \"{words[key]}\"");
@@ -69,7 +80,7 @@ internal sealed class TextAudit(Scene scene, string size)
             if (Glyphs(text) is not { } ink)
                 continue;
             if (!scrolled && !Inside(ink, visible))
-                Fault($"runs past the screen or a mask");
+                Fault("runs past the screen or a mask");
             if (Box(text) is { } box && !Inside(ink, box.WorldBounds))
                 Fault($"runs past \"{box.SceneObject.Name}\"");
         }

@@ -61,7 +61,7 @@ public partial class WordListKeysTests
         }
     }
 
-    /// <summary>The texts of the settings files, which the popups and the ad overlay show as keys.</summary>
+    /// <summary>The texts of the settings file, which the currency popups show as keys.</summary>
     private static IEnumerable<string> SettingsTexts()
     {
         foreach (var currency in CurrencySettings.Instance.currencies)
@@ -73,10 +73,6 @@ public partial class WordListKeysTests
             yield return s.rewardAdGrantedPopupTitle;
             yield return s.rewardAdGrantedPopupMessage;
         }
-        var desktop = MobileAdsSettings.Instance.desktop;
-        yield return desktop.interstitialTitle;
-        yield return desktop.rewardTitle;
-        yield return desktop.closeText;
     }
 
     private static IEnumerable<string> PictureNameKeys() =>

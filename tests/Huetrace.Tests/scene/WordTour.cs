@@ -65,20 +65,39 @@ internal sealed class WordTour : IDisposable
             }
         }
 
-        var desktop = MobileAdsSettings.Instance.desktop;
-        foreach (var (title, name) in new[] { (desktop.interstitialTitle, "advert"), (desktop.rewardTitle, "rewarded advert") })
+        var houseAd = new HouseAd();
+        (bool Rewarded, RewardOffer? Offer, string Place)[] adverts =
+        [
+            (false, null, "the advert"),
+            (true, new RewardOffer("coins", 50), "the rewarded advert for coins"),
+            (true, new RewardOffer("hints", 1), "the rewarded advert for a hint"),
+            (true, null, "the rewarded advert without an offer"),
+        ];
+        foreach (var (rewarded, offer, place) in adverts)
         {
-            var overlay = DesktopAdOverlay.Create(Host.Scene, title, desktop.closeText, 5);
-            Stop($"the {name}");
+            var overlay = DesktopAdOverlay.Create(Host.Scene, rewarded, 5, houseAd.Next(rewarded ? AdKind.Reward : AdKind.Interstitial, offer));
+            Stop(place);
             Close(overlay);
+            if (overlay.IsAsking)
+            {
+                Stop(place + ", asking to leave");
+                Click(overlay.leaveButton!.GetComponent<RectTransform>()!);
+            }
+            Assert.True(overlay.IsDestroyed, $"{place} did not close");
         }
 
         PlayFirstPicture();
         Stop("the game screen");
         var game = Parts.Game;
-        foreach (var notice in new[] { GameScreen.PictureSavedMessage, GameScreen.TwitterNotInstalledMessage, GameScreen.InstagramNotInstalledMessage })
+        string[] folder = ["~/Pictures/Huetrace/sunflower.png"];
+        (string Key, string[] Arguments)[] notices =
+        [
+            (GameScreen.PictureSavedMessage, []), (GameScreen.TwitterNotInstalledMessage, []), (GameScreen.InstagramNotInstalledMessage, []),
+            (GameScreen.SavedToMessage, folder), (GameScreen.PictureIsAtMessage, folder),
+        ];
+        foreach (var (notice, arguments) in notices)
         {
-            TranslateMe.Show(game.notificationText, notice);
+            TranslateMe.Show(game.notificationText, notice, arguments);
             game.notificationContainer!.Alpha = 1;
             Stop($"the notice \"{notice}\"");
             game.notificationContainer.Alpha = 0;
@@ -175,7 +194,25 @@ internal sealed class WordTour : IDisposable
     {
         Settle();
         Audit.Check(place);
+        Picture(place);
     }
+
+    /// <summary>With $HUETRACE_TOUR_PNG_DIR set, each stop is also drawn into a PNG there, to look at.</summary>
+    private void Picture(string place)
+    {
+        var folder = Environment.GetEnvironmentVariable("HUETRACE_TOUR_PNG_DIR");
+        if (string.IsNullOrEmpty(folder))
+            return;
+        var screen = Host.Scene.Screen;
+        var target = new SoftwareRenderTarget(screen.Width, screen.Height);
+        Host.Scene.Services.RenderTarget = target;
+        Host.Step(2);
+        Host.Scene.Services.RenderTarget = null;
+        var name = $"{LocalisationController.Instance!.CurrentLanguage}-{screen.Width}x{screen.Height}-{++pictures:00}-{string.Concat(place.Where(char.IsLetterOrDigit))}.png";
+        File.WriteAllBytes(Path.Combine(folder, name), target.ToTexture().EncodeToPNG());
+    }
+
+    private int pictures;
 
     /// <summary>Loads finished and animations over.</summary>
     private void Settle()

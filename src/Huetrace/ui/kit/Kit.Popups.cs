@@ -40,7 +40,11 @@ public sealed partial class Kit
     /// <summary>The row of a popup's buttons, centred at a height of its card; the buttons go in side by side.</summary>
     public RectTransform PopupButtons(RectTransform panel, float y, float height, float spacing = 30)
     {
-        var row = panel.CreateElement("buttons").Centered(new Vector2(0, y), new Vector2(panel.SizeDelta.X, height));
+        // Stretched across the card rather than sized from it, so a card that itself stretches (a question laid over
+        // another card) centres its buttons too.
+        var row = panel.CreateElement("buttons").Centered(new Vector2(0, y), new Vector2(0, height));
+        row.AnchorMin = new Vector2(0, 0.5f);
+        row.AnchorMax = new Vector2(1, 0.5f);
         Row(row, spacing);
         return row;
     }
