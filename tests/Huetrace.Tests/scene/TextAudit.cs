@@ -6,10 +6,10 @@ namespace Kestrune.Huetrace.Tests.scene;
 
 /// <summary>
 /// Looks at every text a player can see in a scene and notes each one that is not from the word lists of the
-/// current language, is cut or broken, or runs past its box, the screen or a mask, naming the language, the place,
+/// current language (or the catalogue's picture names), is cut or broken, or runs past its box, the screen or a mask, naming the language, the place,
 /// the element and the key.
 /// </summary>
-internal sealed class TextAudit(Scene scene, string size)
+internal sealed class TextAudit(Scene scene, string size, IReadOnlyList<LevelData> pictures)
 {
     private readonly Dictionary<string, string> faults = [];
     private readonly Dictionary<Language, Dictionary<string, string>> lists = new()
@@ -40,12 +40,16 @@ internal sealed class TextAudit(Scene scene, string size)
         return words;
     }
 
+    /// <summary>The shown texts a language may have: its word list's and the catalogue's picture names in it.</summary>
+    private HashSet<string> Shown(Language language) =>
+        [.. lists[language].Values, .. pictures.Select(l => l.NameIn(language))];
+
     /// <summary>Checks the texts on screen now, at <paramref name="place"/>.</summary>
     public void Check(string place)
     {
         var language = LocalisationController.Instance!.CurrentLanguage;
         var words = lists[language];
-        var values = words.Values.ToHashSet(StringComparer.Ordinal);
+        var values = Shown(language);
         if (!patterns.TryGetValue(language, out var filled))
             patterns[language] = filled = Patterns(language);
         var screen = new Rect(0, 0, scene.Screen.Width, scene.Screen.Height);

@@ -9,6 +9,8 @@ public partial class WordListKeysTests
     /// <summary>Names shown as they are in both languages: brands, and each language named in its own.</summary>
     private static readonly string[] SameInBothLanguages = ["Twitter", "Instagram", .. LanguageSwitch.NameKeys];
 
+    private static string Root => Path.GetFullPath(Path.Combine(ContentStore.LocateRoot(), ".."));
+
     private static List<LocalDictionary> List(Language language)
     {
         var path = Path.Combine(ContentStore.LocateRoot(), WordLists.PathOf(language) + ".json");
@@ -40,6 +42,15 @@ public partial class WordListKeysTests
     }
 
     [Fact]
+    public void Every_key_of_the_word_lists_is_used_by_the_game()
+    {
+        using var host = new HeadlessHost();
+        var used = SourceLiterals().Concat(SettingsTexts()).ToHashSet(StringComparer.Ordinal);
+        var unused = List(Language.EN).Select(w => w.Key).Where(k => !used.Contains(k)).ToList();
+        Assert.True(unused.Count == 0, "keys nothing asks for:\n" + string.Join("\n", unused));
+    }
+
+    [Fact]
     public void Every_key_the_game_asks_for_is_in_both_word_lists()
     {
         using var host = new HeadlessHost();
@@ -49,7 +60,6 @@ public partial class WordListKeysTests
             .Concat(SettingsTexts())
             .Concat(ReminderTexts.MessageKeys).Append(WindowTitle.Key)
             .Concat(parts.Manager.Categories.Select(c => c.displayName))
-            .Concat(PictureNameKeys())
             .Where(k => k.Length > 0)
             .ToHashSet(StringComparer.Ordinal);
         Assert.Contains("Settings", asked);
@@ -75,10 +85,18 @@ public partial class WordListKeysTests
         }
     }
 
-    private static IEnumerable<string> PictureNameKeys() =>
-        CatalogueReader.Load().SelectMany(c => c.levels).Select(HouseAd.NameKey);
+    /// <summary>Every plain string literal of the game's code, its escapes read.</summary>
+    private static IEnumerable<string> SourceLiterals() =>
+        new[] { "src/Huetrace", "src/Huetrace.Desktop" }
+            .SelectMany(d => Directory.EnumerateFiles(Path.Combine(Root, d), "*.cs", SearchOption.AllDirectories))
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))
+            .SelectMany(f => StringLiteral().Matches(File.ReadAllText(f)))
+            .Select(m => Regex.Unescape(m.Groups[1].Value));
 
     private static HashSet<string> Placeholders(string text) => [.. Placeholder().Matches(text).Select(m => m.Value)];
+
+    [GeneratedRegex(@"(?<![@$\w""])""((?:[^""\\\n]|\\.)*)""")]
+    private static partial Regex StringLiteral();
 
     [GeneratedRegex(@"\{\d+\}")]
     private static partial Regex Placeholder();

@@ -16,7 +16,7 @@ internal sealed class WordTour : IDisposable
         Host = new HeadlessHost(new HostOptions { DataDir = data.Path, ScreenWidth = width, ScreenHeight = height });
         Host.Scene.Preferences.SetInt(LocalisationController.LanguagePreferenceKey, (int)language);
         Parts = GameSceneAssembly.Build(Host.Scene);
-        Audit = new TextAudit(Host.Scene, $"{width}×{height}");
+        Audit = new TextAudit(Host.Scene, $"{width}×{height}", Parts.Manager.AllLevels);
         Host.Step();
     }
 
