@@ -22,6 +22,10 @@ public static partial class GameScene
         var hint = BuildHintButton(kit, gameplay);
         var colors = BuildPalette(kit, gameplay);
         var complete = Group(root, "level_complete_ui");
+        // Over the picture while it replays its colouring, so a click anywhere skips to the awards.
+        var replaySkip = root.CreateElement("replay_skip").Stretch(new Vector2(0, kit.Metrics.paletteHeight), new Vector2(0, -kit.Metrics.headerHeight));
+        var skipButton = kit.Clickable(replaySkip);
+        replaySkip.SceneObject.SetActive(false);
         var loading = Pill(kit, root.CreateElement("level_loading_indicator").Centered(Vector2.Zero, new Vector2(240, 64)), kit.Colors.card, "…");
         var (notice, noticeText, noticeButton) = BuildNotification(kit, root);
 
@@ -38,7 +42,9 @@ public static partial class GameScene
             s.notificationContainer = notice;
             s.notificationText = noticeText;
             s.notificationButton = noticeButton;
+            s.replaySkipArea = replaySkip.SceneObject;
         });
+        skipButton.OnClick.AddListener(screen.SkipReplay);
         noticeButton.OnClick.AddListener(screen.OnNotificationButtonClicked);
         BuildCompletion(kit, complete, screen);
         hint.OnClick.AddListener(screen.OnHintButtonClicked);

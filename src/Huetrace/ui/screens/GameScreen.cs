@@ -148,21 +148,27 @@ public partial class GameScreen : Screen
             rect.Position = at;
     }
 
+    /// <summary>The finished picture zooms out and replays the player's colouring; then the awards come in.</summary>
     private void LevelCompleted(bool hintAwarded, bool coinsAwarded)
     {
         var level = GameManager.Instance?.ActiveLevelData;
         if (level == null)
             return;
         pictureArea?.NotifyLevelCompleted();
+        SetTouch(gameplayUI, false);
+        if (gameplayUI != null)
+            Fade(gameplayUI, 0f);
+        StartReplay(level, () => ShowAwards(level, hintAwarded, coinsAwarded));
+    }
+
+    private void ShowAwards(LevelData level, bool hintAwarded, bool coinsAwarded)
+    {
         awardedHintTextContainer?.SetActive(hintAwarded);
         awardedCoinsTextContainer?.SetActive(coinsAwarded);
         if (coinsAwarded && awardedCoinsAmountText != null)
             awardedCoinsAmountText.Value = level.coinsToAward.ToString(CultureInfo.InvariantCulture);
-        if (gameplayUI != null)
-            Fade(gameplayUI, 0f);
         if (levelCompleteUI != null)
             Fade(levelCompleteUI, 1f);
-        SetTouch(gameplayUI, false);
         SetTouch(levelCompleteUI, true);
     }
 

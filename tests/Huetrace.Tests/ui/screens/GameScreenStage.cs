@@ -17,7 +17,7 @@ internal sealed class GameScreenStage : IDisposable
     private readonly TempFolder data = new();
 
     public GameScreenStage(string? saveJson = null, int hints = 3, List<CategoryData>? categories = null, bool failShareLoads = false,
-        ShareTarget[]? shareTargets = null)
+        ShareTarget[]? shareTargets = null, bool replay = false)
     {
         if (shareTargets != null)
             Bridge.targets = shareTargets;
@@ -25,6 +25,8 @@ internal sealed class GameScreenStage : IDisposable
             SaveRuns.WriteJson(data.Path, saveJson);
         Host = new HeadlessHost(new HostOptions { DataDir = data.Path, ScreenWidth = Width, ScreenHeight = Height, Audio = Audio });
         var scene = Host.Scene;
+        // The awards come at once unless a check is about the replay that comes before them.
+        scene.Preferences.SetInt(GameScreen.ReplayPreferenceKey, replay ? 1 : 0);
         scene.EnsureEventSystem();
         scene.CreateObject("save").AddComponent<SaveManager>();
         scene.CreateObject("events").AddComponent<GameEventManager>();
