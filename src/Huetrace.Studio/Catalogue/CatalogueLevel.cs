@@ -18,6 +18,9 @@ public sealed class CatalogueLevel
     public bool Locked { get; set; }
     public int CoinsToUnlock { get; set; }
 
+    /// <summary>How many regions the built picture has: the game's library shows the difficulty from it without reading the picture.</summary>
+    public int? Regions { get; set; }
+
     /// <summary>A file under content-src/, or a generator recipe "generate:KIND:SEED".</summary>
     public string Source { get; set; } = "";
 

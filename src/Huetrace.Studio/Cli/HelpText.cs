@@ -25,8 +25,10 @@ public static class HelpText
         --title-en TEXT   English name of the picture (default: from ID)
         --title-ru TEXT   Russian name of the picture (default: the English name)
                 --timings         print the time of each stage
-          build [--only ID] [--timings]
+          build [--only ID] [--timings] [--catalogue-only]
               Remakes every picture of the catalogue from its source; the same sources give identical files.
+              Records each picture's region count in the catalogue; --catalogue-only reads the counts from the
+              built pictures and remakes nothing else.
           check
               Validates every picture, a line on every border between two regions included, and prints a
               table: picture, size, colours, regions, smallest region and smallest label. Exits with 1 on any

@@ -5,18 +5,20 @@ using Kestrune.Huetrace.Studio.Pictures;
 namespace Kestrune.Huetrace.Studio.Commands;
 
 /// <summary>
-/// build: remakes every picture of the catalogue from its source and options. The same sources give byte-identical
-/// files, so a build over an up-to-date content folder changes nothing.
+/// build: remakes every picture of the catalogue from its source and options, and records each one's region count in
+/// the catalogue. The same sources give byte-identical files, so a build over an up-to-date content folder changes
+/// nothing. --catalogue-only reads the counts from the built level files instead, leaving the pictures untouched.
 /// </summary>
 public static class BuildCommand
 {
-    public static readonly IReadOnlySet<string> Flags = new HashSet<string> { "timings" };
+    public static readonly IReadOnlySet<string> Flags = new HashSet<string> { "timings", "catalogue-only" };
 
     public static int Run(Arguments args, TextWriter output, TextWriter errors)
     {
         var paths = StudioPaths.From(args);
         var only = args.Text("only");
         var showTimings = args.Flag("timings");
+        var catalogueOnly = args.Flag("catalogue-only");
         args.EnsureAllUsed(0);
 
         var catalogue = CatalogueFile.Load(paths.ContentRoot);
@@ -33,12 +35,20 @@ public static class BuildCommand
             try
             {
                 var timings = new StageTimings();
-                var picture = PictureRecipe.Build(level, paths.SourcesRoot, timings);
                 var picturePaths = PicturePaths.FromDescriptor(paths.ContentRoot, level.LevelFile);
-                AtomicFiles.Write(PictureFiles.For(picturePaths, level.Id, picture));
-                timings.Lap("files");
-                results[i] = $"{category.Id}/{level.Id}: {picture.Level.colors.Count} colours, {picture.Level.numRegions} regions" +
-                    (showTimings ? "  (" + timings.Format() + ")" : "");
+                LevelFileData data;
+                if (catalogueOnly)
+                    data = ReadBuilt(picturePaths);
+                else
+                {
+                    var picture = PictureRecipe.Build(level, paths.SourcesRoot, timings);
+                    AtomicFiles.Write(PictureFiles.For(picturePaths, level.Id, picture));
+                    timings.Lap("files");
+                    data = picture.Level;
+                }
+                level.Regions = data.numRegions;
+                results[i] = $"{category.Id}/{level.Id}: {data.colors.Count} colours, {data.numRegions} regions" +
+                    (showTimings && !catalogueOnly ? "  (" + timings.Format() + ")" : "");
             }
             catch (StudioException e)
             {
@@ -54,7 +64,25 @@ public static class BuildCommand
                 errors.WriteLine("huetrace-studio: " + failures[i]);
         }
         var failed = failures.Count(f => f != null);
-        output.WriteLine($"Built {entries.Count - failed} of {entries.Count} pictures.");
+        var cataloguePath = Path.Combine(paths.ContentRoot, CatalogueFile.FileName);
+        var json = catalogue.ToJson();
+        // Written only when a count changed, so an up-to-date folder keeps its file as it was.
+        if (!File.Exists(cataloguePath) || File.ReadAllText(cataloguePath) != json)
+            AtomicFiles.Write([(cataloguePath, System.Text.Encoding.UTF8.GetBytes(json))]);
+        output.WriteLine(catalogueOnly
+            ? $"Counted the regions of {entries.Count - failed} of {entries.Count} pictures."
+            : $"Built {entries.Count - failed} of {entries.Count} pictures.");
         return failed == 0 ? 0 : 1;
+    }
+
+    private static LevelFileData ReadBuilt(PicturePaths picturePaths)
+    {
+        if (!File.Exists(picturePaths.LevelFile))
+            throw new StudioException($"the level file {picturePaths.LevelFile} is missing; build the picture first.");
+        var reader = new LevelFileReader(File.ReadAllBytes(picturePaths.LevelFile));
+        reader.Run();
+        if (!string.IsNullOrEmpty(reader.error) || reader.data == null)
+            throw new StudioException($"the level file {picturePaths.LevelFile} does not decode: {reader.error}");
+        return reader.data;
     }
 }

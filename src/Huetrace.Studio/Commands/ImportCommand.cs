@@ -49,6 +49,7 @@ public static class ImportCommand
             CoinsToAward = coins ?? DefaultCoins(picture.Level.numRegions),
             Locked = locked,
             CoinsToUnlock = price ?? 0,
+            Regions = picture.Level.numRegions,
             Source = source,
             Size = options.Size,
             Threshold = options.Threshold,

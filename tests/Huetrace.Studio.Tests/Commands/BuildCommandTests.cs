@@ -25,6 +25,25 @@ public sealed class BuildCommandTests : IDisposable
     }
 
     [Fact]
+    public void Build_catalogue_only_records_each_pictures_regions_and_leaves_the_pictures_alone()
+    {
+        workspace.WritePng("art/two.png", 48, 32, Fixtures.TwoColourOutlined);
+        workspace.RunOk("import", Path.Combine(workspace.Sources, "art/two.png"), "--id", "two", "--category", "tests");
+        var cataloguePath = Path.Combine(workspace.Content, "catalogue.json");
+        var imported = File.ReadAllText(cataloguePath);
+        var regions = Catalogue.CatalogueFile.Load(workspace.Content).Find("two")!.Value.Level.Regions;
+        Assert.True(regions > 0, "import records no region count");
+        File.WriteAllText(cataloguePath, imported.Replace($"\"regions\": {regions},", ""));
+        var picturesBefore = workspace.ContentSnapshot().Where(f => !f.Key.EndsWith("catalogue.json")).ToList();
+
+        var output = workspace.RunOk("build", "--catalogue-only");
+
+        Assert.Contains("Counted the regions of 1 of 1 pictures.", output);
+        Assert.Equal(imported, File.ReadAllText(cataloguePath));
+        Assert.Equal(picturesBefore, workspace.ContentSnapshot().Where(f => !f.Key.EndsWith("catalogue.json")).ToList());
+    }
+
+    [Fact]
     public void Importing_the_same_artwork_twice_gives_identical_files()
     {
         using var other = new StudioWorkspace();

@@ -17,6 +17,7 @@ public class ShippedCatalogueTests
         {
             var report = PictureChecker.Check(Content, category, level);
             Assert.True(report.Passed, $"{report.Picture}: {string.Join("; ", report.Problems)}");
+            Assert.True(level.Regions == report.Regions, $"{report.Picture} lists {level.Regions} regions but has {report.Regions}: run build --catalogue-only");
             Assert.False(string.IsNullOrWhiteSpace(level.Names.GetValueOrDefault("en")), $"{report.Picture} has no English name");
             Assert.False(string.IsNullOrWhiteSpace(level.Names.GetValueOrDefault("ru")), $"{report.Picture} has no Russian name");
             // A single emoji with only a handful of regions is over before it has begun.
