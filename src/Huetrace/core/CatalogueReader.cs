@@ -74,6 +74,7 @@ public static class CatalogueReader
             coinsToAward = node["coinsToAward"].AsInt,
             locked = node["locked"].AsBool,
             coinsToUnlock = node["coinsToUnlock"].AsInt,
+            regionCount = Math.Max(0, node["regions"].AsInt),
         };
         foreach (var (code, text) in node["names"].Members)
         {

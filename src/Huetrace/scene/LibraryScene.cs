@@ -4,8 +4,9 @@ using Kestrune.Engine;
 namespace Kestrune.Huetrace;
 
 /// <summary>
-/// Builds the library page: a bar of category tabs across the top, scrolling sideways when the tabs do not fit,
-/// above a grid of rounded picture cards that scrolls down. Its templates rest switched off beside the page.
+/// Builds the library page: a bar of category tabs across the top, scrolling sideways when the tabs do not fit, a bar
+/// with the search field and the filter chips below it, above a grid of rounded picture cards that scrolls down. Its
+/// templates rest switched off beside the page.
 /// </summary>
 public static class LibraryScene
 {
@@ -23,9 +24,11 @@ public static class LibraryScene
         kit.Surface(bar, kit.Colors.card);
         var tabs = kit.ScrollingRow(bar, "tabs", 4);
 
-        var (layout, scroll) = CellGrid(kit, root, "level_list", kit.Metrics.tabBarHeight, columns);
+        var (layout, scroll) = CellGrid(kit, root, "level_list", kit.Metrics.tabBarHeight + LibraryFilterBar.Height, columns);
+        var noMatch = kit.Label(root.CreateElement("no_match").Centered(new Vector2(0, -LibraryFilterBar.Height), new Vector2(560, 80)),
+            kit.Type.subheading, kit.Colors.secondaryInk, "No pictures match");
 
-        return root.Add<LibraryScreen>(s =>
+        var screen = root.Add<LibraryScreen>(s =>
         {
             s.id = id;
             s.categoryListItemTemplate = CategoryTab(kit, templates);
@@ -33,7 +36,10 @@ public static class LibraryScene
             s.levelListItemTemplate = LevelCell(kit, templates);
             s.levelListContainer = layout;
             s.levelListScrollRect = scroll;
+            s.noMatchNote = noMatch.SceneObject;
         });
+        LibraryFilterBar.Build(kit, root, kit.Metrics.tabBarHeight, screen);
+        return screen;
     }
 
     /// <summary>A masked grid of cells below a top margin, scrolling down, with its cells square across the columns.</summary>
@@ -85,6 +91,9 @@ public static class LibraryScene
         var radius = kit.Metrics.cardRadius;
         var cell = templates.CreateElement("level_cell").Fill();
         kit.Button(cell, kit.Colors.card, radius: radius);
+        // Grey line art reads on a light backing only, so the picture keeps one in the dark theme too.
+        var backing = cell.CreateElement("picture_backing").Stretch(new Vector2(8, 8), new Vector2(-8, -8));
+        kit.Surface(backing, kit.Colors.pictureBacking, radius - 6, raycastTarget: false);
         var picture = cell.CreateElement("picture").Stretch(new Vector2(14, 14), new Vector2(-14, -14));
         var (color, line) = Kit.PictureLayers(picture);
 
@@ -99,8 +108,12 @@ public static class LibraryScene
         kit.Pill(cost, kit.Colors.contrast);
         Badge(kit, cost, "coin", new Vector2(0, 0.5f), new Vector2(25, 0), 30, kit.Colors.coin, "");
         var price = kit.Label(cost.CreateElement("price").Stretch(new Vector2(46, 0), new Vector2(-10, 0)), kit.Type.body, kit.Colors.onAccent);
+        var easy = DifficultyBadge(kit, cell, "easy", "Easy", kit.Colors.success);
+        var medium = DifficultyBadge(kit, cell, "medium", "Medium", kit.Colors.info);
+        var hard = DifficultyBadge(kit, cell, "hard", "Hard", kit.Colors.danger);
         return cell.Add<LevelListItem>(c =>
         {
+            c.difficultyBadges = [easy, medium, hard];
             c.lineImage = line;
             c.colorImage = color;
             c.loadingIndicator = loading.SceneObject;
@@ -110,6 +123,15 @@ public static class LibraryScene
             c.coinCostContainer = cost.SceneObject;
             c.coinCostText = price;
         });
+    }
+
+    /// <summary>The small pill in a card's top-left corner naming how hard the picture is.</summary>
+    private static SceneObject DifficultyBadge(Kit kit, RectTransform cell, string name, string key, Color color)
+    {
+        var badge = cell.CreateElement("difficulty_" + name).Centered(new Vector2(12 + 48, -12 - 15), new Vector2(96, 30), new Vector2(0, 1));
+        kit.Pill(badge, color);
+        kit.Label(badge.CreateElement("label").Stretch(new Vector2(6, 0), new Vector2(-6, 0)), kit.Type.tiny, kit.Colors.onAccent, key, bold: true);
+        return badge.SceneObject;
     }
 
     /// <summary>A round mark on a card, with a symbol in it when given one.</summary>

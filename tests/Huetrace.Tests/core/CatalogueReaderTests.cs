@@ -26,6 +26,9 @@ public sealed class CatalogueReaderTests
         Assert.Equal((first["coinsToAward"].AsInt, first["locked"].AsBool, first["coinsToUnlock"].AsInt), (level.coinsToAward, level.locked, level.coinsToUnlock));
         Assert.Contains(categories.SelectMany(c => c.levels), l => l.locked && l.coinsToUnlock > 0);
         Assert.Equal((first["names"]["en"].Value, first["names"]["ru"].Value), (level.NameIn(Language.EN), level.NameIn(Language.RU)));
+        Assert.Equal(first["regions"].AsInt, level.regionCount);
+        // Every shipped picture has a difficulty, and the library's chips find some of each.
+        Assert.Equal([Difficulty.Easy, Difficulty.Medium, Difficulty.Hard], categories.SelectMany(c => c.levels).Select(l => l.Difficulty).Distinct().Order());
     }
 
     [Fact]

@@ -38,6 +38,7 @@ public sealed partial class ThemeColors
         pictureNumber = Color.FromHex("#5C6378"),
         pictureBorder = Color.FromHex("#E7E1D8"),
         pictureHatch = Color.FromHex("#D3D8E2"),
+        pictureBacking = Color.FromHex("#FFFFFF"),
         twitter = Color.FromHex("#1DA1F2"),
         instagram = Color.FromHex("#C13584"),
     };
@@ -77,6 +78,7 @@ public sealed partial class ThemeColors
         pictureNumber = Color.FromHex("#5C6378"),
         pictureBorder = Color.FromHex("#3A3D4C"),
         pictureHatch = Color.FromHex("#D3D8E2"),
+        pictureBacking = Color.FromHex("#F1F1F4"),
         twitter = Color.FromHex("#1A94E0"),
         instagram = Color.FromHex("#B83280"),
     };

@@ -42,6 +42,9 @@ public sealed partial class ThemeColors
     public Color pictureNumber;
     public Color pictureBorder;
     public Color pictureHatch;
+
+    /// <summary>The light panel under a library card's picture, so grey line art reads on a dark card too.</summary>
+    public Color pictureBacking;
     public Color twitter;
     public Color instagram;
 

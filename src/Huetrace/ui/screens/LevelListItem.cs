@@ -5,7 +5,8 @@ namespace Kestrune.Huetrace;
 
 /// <summary>
 /// A cell of the library grid: the picture's thumbnail (line art over its coloured version) and its marks for
-/// completed, in progress and locked with the price. The thumbnail is requested when the cell is given a level and
+/// completed, in progress and locked with the price,
+/// and how hard it is. The thumbnail is requested when the cell is given a level and
 /// the request is withdrawn when the cell scrolls away before it arrives. While the cell is in the list's window its
 /// level is pinned in the load manager, so other cells' loads never release the picture it shows.
 /// </summary>
@@ -19,6 +20,9 @@ public class LevelListItem : RecyclableListItem<LevelData>
     public SceneObject? lockedIndicator;
     public SceneObject? coinCostContainer;
     public Text? coinCostText;
+
+    /// <summary>The easy, medium and hard marks, in that order; the one of the picture's difficulty is shown.</summary>
+    public SceneObject[] difficultyBadges = [];
     public string levelId = "";
     public int loadId;
     public bool isLoading;
@@ -103,6 +107,8 @@ public class LevelListItem : RecyclableListItem<LevelData>
         playedIndicator?.SetActive(playing && !completed);
         lockedIndicator?.SetActive(locked);
         coinCostContainer?.SetActive(locked);
+        for (var i = 0; i < difficultyBadges.Length; i++)
+            difficultyBadges[i].SetActive((int)level.Difficulty == i + 1);
         if (coinCostText != null)
             coinCostText.Value = level.coinsToUnlock.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }

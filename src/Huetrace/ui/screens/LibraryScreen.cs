@@ -6,8 +6,9 @@ namespace Kestrune.Huetrace;
 /// The catalogue page: a bar of category tabs ("All" first) above a scrolling grid of picture cells. A tapped cell
 /// goes to the game manager, which starts the picture or asks about it first. Works as a page of the main screen
 /// as well as on its own: it needs only <see cref="Initialize"/> once and <see cref="OnShowing"/> on every showing.
+/// The search field and the chips above the grid narrow the category's pictures (<see cref="LibraryFilter"/>).
 /// </summary>
-public class LibraryScreen : Screen
+public partial class LibraryScreen : Screen
 {
     public const string AllKey = "All";
 
@@ -31,6 +32,7 @@ public class LibraryScreen : Screen
     private LocalisationController? localisation;
     private GameEventManager? events;
     private Action<int, object?>? categoryClicked;
+    private List<LevelData> shownLevels = [];
 
     public override void Initialize()
     {
@@ -47,6 +49,7 @@ public class LibraryScreen : Screen
         localisation = LocalisationController.Instance;
         if (localisation != null)
             localisation.OnLanguageChanged += OnLanguageChanged;
+        SetupFilters();
         SetupCategoryList();
         ShowCategoryLevels();
         events = GameEventManager.Instance;
@@ -57,7 +60,15 @@ public class LibraryScreen : Screen
     public override void OnShowing()
     {
         base.OnShowing();
-        levelListHandler?.Refresh();
+        IsShown = true;
+        // Progress made since the last showing may move pictures in or out of a state chip.
+        ShowCategoryLevels();
+    }
+
+    public override void OnHiding()
+    {
+        base.OnHiding();
+        IsShown = false;
     }
 
     protected override void OnDestroy()
@@ -118,12 +129,19 @@ public class LibraryScreen : Screen
         var manager = GameManager.Instance;
         if (manager == null || activeCategoryIndex > manager.Categories.Count)
             return;
-        var levels = activeCategoryIndex == 0 ? manager.AllLevels : manager.Categories[activeCategoryIndex - 1].levels;
+        var levels = Filter.Apply(activeCategoryIndex == 0 ? manager.AllLevels : manager.Categories[activeCategoryIndex - 1].levels, StateOf);
+        noMatchNote?.SetActive(levels.Count == 0 && !Filter.IsEmpty);
         if (levelListHandler != null)
         {
-            levelListHandler.UpdateDataObjects(levels);
+            // The same pictures keep their place in the list; a different set starts from the top.
+            if (levels.SequenceEqual(shownLevels))
+                levelListHandler.Refresh();
+            else
+                levelListHandler.UpdateDataObjects(levels);
+            shownLevels = levels;
             return;
         }
+        shownLevels = levels;
         levelListHandler = new RecyclableListHandler<LevelData>(levels, levelListItemTemplate!, levelListContainer!.RectTransform, levelListScrollRect!)
         {
             OnListItemClicked = level => GameManager.Instance?.LevelSelected(level),
@@ -131,7 +149,7 @@ public class LibraryScreen : Screen
         levelListHandler.Setup();
     }
 
-    private void OnLevelEvent(string eventId, object[] data) => levelListHandler?.Refresh();
+    private void OnLevelEvent(string eventId, object[] data) => ShowCategoryLevels();
 
     private static string Translate(string key) => LocalisationController.Instance?.GetTranslate(key) ?? key;
 }
