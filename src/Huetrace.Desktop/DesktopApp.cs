@@ -47,6 +47,7 @@ internal static class DesktopApp
             host = new RaylibHost(new RaylibHostOptions
             {
                 App = HuetraceApp.Identity,
+                IconPngs = HuetraceApp.IconPngs,
                 Width = options.Width,
                 Height = options.Height,
                 ContentRoot = options.ContentDir,

@@ -21,6 +21,10 @@ public sealed class DesktopOptions
           --no-reveal         don't show pictures in the file manager ("Show in folder")
           --no-reminders      don't set desktop notifications for the daily reminders
                               (ones an earlier run set are still cancelled)
+          --install-desktop-entry    add Huetrace to the applications menu, with its icon
+                              (under $XDG_DATA_HOME, else ~/.local/share), and exit
+          --uninstall-desktop-entry  take it out of the menu again, and exit
+          --version           print the version and exit
           --help              print this text and exit
         """;
 
@@ -35,6 +39,9 @@ public sealed class DesktopOptions
     public bool NoReveal { get; private set; }
     public bool NoReminders { get; private set; }
     public bool Help { get; private set; }
+    public bool ShowVersion { get; private set; }
+    public bool InstallDesktopEntry { get; private set; }
+    public bool UninstallDesktopEntry { get; private set; }
 
     /// <summary>Parses the arguments; on a mistake answers null and the reason.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -54,6 +61,15 @@ public sealed class DesktopOptions
             {
                 case "--help" or "-h":
                     o.Help = true;
+                    break;
+                case "--version":
+                    o.ShowVersion = true;
+                    break;
+                case "--install-desktop-entry":
+                    o.InstallDesktopEntry = true;
+                    break;
+                case "--uninstall-desktop-entry":
+                    o.UninstallDesktopEntry = true;
                     break;
                 case "--gallery":
                     o.Gallery = true;
@@ -118,6 +134,11 @@ public sealed class DesktopOptions
         if (o.Gallery && o.OpenLevelId != null)
         {
             error = "--open starts the game on a picture and --gallery opens the toolkit gallery instead: give one of them";
+            return null;
+        }
+        if (o.InstallDesktopEntry && o.UninstallDesktopEntry)
+        {
+            error = "--install-desktop-entry and --uninstall-desktop-entry can't be given together";
             return null;
         }
         return o;

@@ -1,3 +1,5 @@
+using Kestrune.Engine;
+
 namespace Kestrune.Huetrace.Desktop;
 
 public static class Program
@@ -16,6 +18,15 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"huetrace {HuetraceApp.Version}");
+            return 0;
+        }
+        if (options.InstallDesktopEntry)
+            return DesktopEntryInstaller.Install(DataFolder.DataHome(), ProgramCommand.Current(), Console.Out, Console.Error);
+        if (options.UninstallDesktopEntry)
+            return DesktopEntryInstaller.Uninstall(DataFolder.DataHome(), Console.Out, Console.Error);
         return DesktopApp.Run(options);
     }
 }

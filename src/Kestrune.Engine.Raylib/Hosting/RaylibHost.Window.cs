@@ -12,8 +12,24 @@ public sealed partial class RaylibHost
 
     private static void OpenWindow(RaylibHostOptions options)
     {
-        if (OperatingSystem.IsLinux() && X11.WhyNoDisplay() is { } problem)
+        var probe = IntPtr.Zero;
+        if (OperatingSystem.IsLinux() && X11.WhyNoDisplay(out probe) is { } problem)
             throw new WindowUnavailableException(problem);
+        try
+        {
+            CreateWindow(options);
+        }
+        finally
+        {
+            X11.Close(probe);
+        }
+        SetIcon(options.IconPngs);
+        // Escape is the game's back key, not a way to close the window.
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    private static void CreateWindow(RaylibHostOptions options)
+    {
         if (OperatingSystem.IsLinux() && RuntimeInformation.ProcessArchitecture == Architecture.X64)
             RaylibLogBridge.Install();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -27,8 +43,30 @@ public sealed partial class RaylibHost
             throw new WindowUnavailableException(
                 $"No window could be opened on DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}: the display has no OpenGL 3.3. Install Mesa (apt-get install libgl1-mesa-dri) or use a display with GPU drivers; under Xvfb, Mesa's llvmpipe serves.");
         }
-        // Escape is the game's back key, not a way to close the window.
-        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    private static unsafe void SetIcon(IReadOnlyList<byte[]> pngs)
+    {
+        var images = new List<Raylib_cs.Image>();
+        foreach (var png in pngs)
+        {
+            var image = Raylib_cs.Raylib.LoadImageFromMemory(".png", png);
+            if (!Raylib_cs.Raylib.IsImageValid(image))
+            {
+                Log.Warning($"[RaylibHost] A window icon of {png.Length} bytes is not a PNG that can be read; the window goes without it.");
+                continue;
+            }
+            // GLFW takes icons only as 8-bit RGBA.
+            Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            images.Add(image);
+        }
+        if (images.Count == 0)
+            return;
+        var array = images.ToArray();
+        fixed (Raylib_cs.Image* first = array)
+            Raylib_cs.Raylib.SetWindowIcons(first, array.Length);
+        foreach (var image in array)
+            Raylib_cs.Raylib.UnloadImage(image);
     }
 
     /// <summary>The scene draws in framebuffer pixels; on a high-density display those outnumber window units.</summary>

@@ -5,8 +5,14 @@ public sealed class RaylibHostOptions
 {
     public AppIdentity App { get; set; } = AppIdentity.Unnamed;
 
-    /// <summary>The window's title when it should differ from the app's name.</summary>
+    /// <summary>
+    /// The window's title when it should differ from the app's name. GLFW names the X window class after the title,
+    /// so this also moves the window away from the menu entry that names the app's class.
+    /// </summary>
     public string? Title { get; set; }
+
+    /// <summary>PNG files of the window's icon, one per size; the task bar and the window switcher pick among them.</summary>
+    public IReadOnlyList<byte[]> IconPngs { get; set; } = [];
 
     /// <summary>The window's size in window units (pixels on an ordinary display).</summary>
     public int Width { get; set; } = 1280;

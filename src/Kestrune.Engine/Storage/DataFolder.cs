@@ -28,10 +28,19 @@ public sealed class DataFolder
         var env = Environment.GetEnvironmentVariable(app.DataDirVariable);
         if (!string.IsNullOrWhiteSpace(env))
             return env;
+        return System.IO.Path.Combine(DataHome(), app.FolderName);
+    }
+
+    /// <summary>
+    /// The user's data home: $XDG_DATA_HOME when it is an absolute path (the base-directory rules say a relative
+    /// one is to be ignored), else ~/.local/share.
+    /// </summary>
+    public static string DataHome()
+    {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrWhiteSpace(xdg))
-            xdg = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return System.IO.Path.Combine(xdg, app.FolderName);
+        if (!string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg))
+            return xdg;
+        return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
     }
 
     public string FullPath(string relative) => System.IO.Path.Combine(Path, relative);

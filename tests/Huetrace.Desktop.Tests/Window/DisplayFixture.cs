@@ -94,7 +94,7 @@ public sealed partial class DisplayFixture : IDisposable
         Stop(denseXvfb);
     }
 
-    private static void Stop(Process? server)
+    internal static void Stop(Process? server)
     {
         if (server == null)
             return;
@@ -161,9 +161,13 @@ public sealed partial class DisplayFixture : IDisposable
         kill $server 2>/dev/null; wait $server
         """;
 
-    private static (Process?, string?, string?) StartXvfb()
+    /// <summary>
+    /// A new Xvfb on a free display: the server, its display name, or why there is none. With reset, the server
+    /// starts over whenever its last client leaves, as xvfb-run's does.
+    /// </summary>
+    internal static (Process?, string?, string?) StartXvfb(bool reset = false)
     {
-        var program = FindOnPath("Xvfb");
+        var program = ExternalTool.Find("Xvfb");
         if (program == null)
             return (null, null, "DISPLAY is not set and Xvfb is not installed.");
         for (var n = 90; n < 160; n++)
@@ -181,7 +185,7 @@ public sealed partial class DisplayFixture : IDisposable
                 ArgumentList =
                 {
                     "-c", Watchdog, "xvfb", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                    program, $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset",
+                    program, $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", reset ? "-reset" : "-noreset",
                 },
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
@@ -204,17 +208,6 @@ public sealed partial class DisplayFixture : IDisposable
             process.Dispose();
         }
         return (null, null, "DISPLAY is not set and Xvfb did not start on any of :90..:159.");
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var candidate = Path.Combine(dir, name);
-            if (File.Exists(candidate))
-                return candidate;
-        }
-        return null;
     }
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]

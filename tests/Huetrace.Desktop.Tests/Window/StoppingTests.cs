@@ -17,12 +17,12 @@ public sealed class StoppingTests(DisplayFixture display) : IDisposable
 
     private string SavePath => Path.Combine(Data, "save.txt");
 
-    private DesktopProcess.Running StartGame() => DesktopProcess.Start(
+    private ExternalTool.Running StartGame() => DesktopProcess.Start(
         ["--size", "640x480", "--frames", "100000", "--data-dir", Data, "--no-reminders", "--no-reveal"],
         new Dictionary<string, string?> { ["DISPLAY"] = display.Require() });
 
     /// <summary>The first autosave comes two seconds into the run: from then on the game is surely playing.</summary>
-    private void WaitForFirstSave(DesktopProcess.Running game)
+    private void WaitForFirstSave(ExternalTool.Running game)
     {
         var deadline = DateTime.UtcNow.AddSeconds(60);
         while (!File.Exists(SavePath) && !game.Process.HasExited && DateTime.UtcNow < deadline)

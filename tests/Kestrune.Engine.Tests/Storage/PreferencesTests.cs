@@ -55,7 +55,9 @@ public class PreferencesTests
     [Theory]
     [InlineData("cli", "env", "xdg", "cli")]
     [InlineData(null, "env", "xdg", "env")]
-    [InlineData(null, null, "xdg", "xdg/sample")]
+    [InlineData(null, null, "/xdg", "/xdg/sample")]
+    [InlineData(null, null, "relative/xdg", "~/.local/share/sample")]
+    [InlineData(null, null, null, "~/.local/share/sample")]
     public void The_data_folder_follows_the_command_line_then_the_app_s_variable_then_the_environment(string? cli, string? env, string? xdg, string expected)
     {
         var app = new AppIdentity("Sample");
@@ -66,7 +68,8 @@ public class PreferencesTests
         {
             Environment.SetEnvironmentVariable(app.DataDirVariable, env);
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
-            Assert.Equal(expected, DataFolder.ResolvePath(cli, app).Replace('\\', '/'));
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            Assert.Equal(expected.Replace("~", home), DataFolder.ResolvePath(cli, app).Replace('\\', '/'));
         }
         finally
         {
@@ -87,6 +90,23 @@ public class PreferencesTests
             Assert.Equal("второй", folder.ReadAllText("images/a.txt"));
             Assert.Equal(["a.txt"], Directory.GetFiles(Path.Combine(dir, "images")).Select(Path.GetFileName));
             Assert.False(File.ReadAllBytes(folder.FullPath("images/a.txt")).AsSpan().StartsWith("\uFEFF"u8));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_write_that_fails_throws_and_leaves_no_temporary_behind()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "kestrune-data-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var folder = new DataFolder(dir);
+            folder.CreateDirectory("images/a.png");
+            Assert.ThrowsAny<IOException>(() => folder.WriteAllText("images/a.png", "in the folder's way"));
+            Assert.Empty(Directory.GetFiles(Path.Combine(dir, "images")));
         }
         finally
         {
