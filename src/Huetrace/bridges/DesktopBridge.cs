@@ -11,7 +11,7 @@ public sealed class DesktopBridge : INativeBridge
 {
     public const string DefaultPictureName = "Huetrace";
 
-    private static readonly ShareTarget[] Targets = [ShareTarget.SavePicture, ShareTarget.ShowInFolder];
+    private static readonly ShareTarget[] Targets = [ShareTarget.SavePicture, ShareTarget.SaveTimelapse, ShareTarget.ShowInFolder];
 
     private readonly FileReveal? reveal;
 

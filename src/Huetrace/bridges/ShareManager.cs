@@ -11,6 +11,10 @@ public sealed class ShareManager : SingletonComponent<ShareManager>
     public const string ImagesFolderFormat = "{0}/images";
     public const string ShareImageFormat = "{0}/share_image.png";
     public const string ShareImageRelativePath = "images/share_image.png";
+    public const string TimelapseRelativePath = "images/timelapse.png";
+
+    /// <summary>The name the pictures folder gives a saved timelapse ("Huetrace timelapse 1.png", …).</summary>
+    public const string TimelapseTitle = "Huetrace timelapse";
 
     public string androidGallaryImageName = "";
     public string androidGallaryImageDescription = "";
@@ -48,6 +52,30 @@ public sealed class ShareManager : SingletonComponent<ShareManager>
             : null;
         SavedPicturePath = string.IsNullOrEmpty(savedTo) ? null : savedTo;
         callback?.Invoke(savedTo != null);
+    }
+
+    /// <summary>Saves an animated PNG beside the saved pictures, as <see cref="SaveImageToPhotos"/> saves a picture.</summary>
+    public void SaveTimelapse(byte[] apng, Action<bool>? callback)
+    {
+        SavedPicturePath = null;
+        if (!NativeBridge.HasPhotosPermission())
+        {
+            callback?.Invoke(false);
+            return;
+        }
+        string? savedTo = null;
+        try
+        {
+            Directory.CreateDirectory(string.Format(ImagesFolderFormat, PersistentData.Path));
+            PersistentData.WriteAllBytes(TimelapseRelativePath, apng);
+            savedTo = NativeBridge.SaveImageToPhotos(Path.Combine(PersistentData.Path, TimelapseRelativePath), TimelapseTitle, "");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[ShareManager] Could not write the timelapse: {e.Message}");
+        }
+        SavedPicturePath = string.IsNullOrEmpty(savedTo) ? null : savedTo;
+        callback?.Invoke(SavedPicturePath != null);
     }
 
     /// <summary>The full path of the share file written from the texture; null (and a message) when it can't be.</summary>

@@ -11,4 +11,6 @@ public enum ShareTarget
     SavePicture = 3,
     /// <summary>The share image shown in the desktop's file manager, for the player to take from there.</summary>
     ShowInFolder = 4,
+    /// <summary>An animated replay of the player's colouring, saved beside the pictures.</summary>
+    SaveTimelapse = 5,
 }

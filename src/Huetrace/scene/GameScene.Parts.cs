@@ -112,6 +112,7 @@ public static partial class GameScene
         ShareTarget.Instagram => ("instagram_button", null, "Instagram", kit.Colors.instagram, 160),
         ShareTarget.OtherApps => ("share_button", "Share", null, kit.Colors.action, 160),
         ShareTarget.ShowInFolder => ("show_in_folder_button", "Show in folder", null, kit.Colors.action, 220),
+        ShareTarget.SaveTimelapse => ("save_timelapse_button", "Save timelapse", null, kit.Colors.action, 240),
         _ => ("save_button", "Save", null, kit.Colors.success, 160),
     };
 

@@ -96,7 +96,7 @@ public sealed class FileRevealTests : IDisposable
         bridge.ShareToOther(folder.File("share_image.png"));
         bridge.ShowInFolder(folder.File("share_image.png"));
 
-        Assert.Equal([ShareTarget.SavePicture, ShareTarget.ShowInFolder], bridge.ShareTargets);
+        Assert.Equal([ShareTarget.SavePicture, ShareTarget.SaveTimelapse, ShareTarget.ShowInFolder], bridge.ShareTargets);
         Assert.False(bridge.RevealSharedFiles);
         Assert.Equal(["[NativeBridge] The picture to share is at " + folder.File("share_image.png")], log.Infos);
         Assert.Empty(log.Warnings);

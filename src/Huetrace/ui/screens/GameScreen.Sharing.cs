@@ -14,6 +14,7 @@ public partial class GameScreen
     public const string PictureSavedMessage = "Picture saved to device!";
     public const string SavedToMessage = "Saved to {0}";
     public const string PictureIsAtMessage = "The picture is at {0}";
+    public const string TimelapseFailedMessage = "The timelapse can't be made";
 
     private const float NotificationFadeDuration = 0.35f;
     private const float NotificationSeconds = 3f;
@@ -58,6 +59,9 @@ public partial class GameScreen
                 break;
             case ShareTarget.ShowInFolder:
                 OnShowInFolderClicked();
+                break;
+            case ShareTarget.SaveTimelapse:
+                OnSaveTimelapseClicked();
                 break;
         }
     }
@@ -117,6 +121,35 @@ public partial class GameScreen
     {
         if (texture != null)
             ShareManager.Instance?.SaveImageToPhotos(texture, OnSaveToPhotosFinished);
+    }
+
+    /// <summary>Makes the timelapse of the picture on a worker, then saves it beside the pictures.</summary>
+    public void OnSaveTimelapseClicked()
+    {
+        var level = GameManager.Instance?.ActiveLevelData;
+        if (isSharing || level?.LevelFileData is not { } file || level.LineTexture is not { IsDestroyed: false } lines)
+            return;
+        isSharing = true;
+        shareLoadingIndicator?.SetActive(true);
+        var levelId = level.Id;
+        // Copies: the worker must not read what the main thread may change or destroy meanwhile.
+        var worker = new TimelapseWorker(file, lines.RawData.ToArray(), lines.Width, lines.Height, level.LevelSaveData.InColoringOrder());
+        WorkerBehaviour.StartWorker(worker, finished => OnTimelapseMade(levelId, (TimelapseWorker)finished));
+    }
+
+    private void OnTimelapseMade(string levelId, TimelapseWorker worker)
+    {
+        isSharing = false;
+        shareLoadingIndicator?.SetActive(false);
+        if (GameManager.Instance?.ActiveLevelData?.Id != levelId || ScreenManager.Instance?.CurrentScreenId != GameManager.GameScreenId)
+            return;
+        if (worker.apng == null)
+        {
+            Log.Error($"[GameScreen] The timelapse of {levelId} could not be made: {worker.error}");
+            ShowNotification(TimelapseFailedMessage);
+            return;
+        }
+        ShareManager.Instance?.SaveTimelapse(worker.apng, OnSaveToPhotosFinished);
     }
 
     private void OnSaveToPhotosFinished(bool saved)

@@ -247,6 +247,27 @@ public class GameScreenTests
     }
 
     [Fact]
+    public void Save_timelapse_writes_the_replay_as_an_animated_png_and_names_the_saved_file()
+    {
+        using var stage = Completed(shareTargets: [ShareTarget.SavePicture, ShareTarget.SaveTimelapse]);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        stage.Bridge.savedAs = Path.Combine(home, "Pictures", "Huetrace", "Huetrace timelapse 1.png");
+        stage.Click(Panel + "save_timelapse_button");
+        Assert.True(stage.Game.shareLoadingIndicator!.ActiveSelf);
+        Assert.True(stage.Host.StepUntil(() => !stage.Game.IsSharing, maxFrames: 600));
+        stage.Host.Step();
+
+        var written = Path.Combine(stage.DataPath, ShareManager.TimelapseRelativePath);
+        Assert.Equal($"saveImageToGallery {written} | {ShareManager.TimelapseTitle} | ", stage.Bridge.calls[^1]);
+        var apng = Kestrune.Engine.Tests.ApngReader.Read(File.ReadAllBytes(written));
+        var file = stage.Manager.ActiveLevelData!.LevelFileData!;
+        Assert.Equal((file.imageWidth, file.imageHeight), (apng.Width, apng.Height));
+        Assert.Equal(1 + Math.Min(file.numRegions, TimelapseWorker.MaxSteps), apng.Frames.Count);
+        Assert.Equal("Saved to ~/Pictures/Huetrace/Huetrace timelapse 1.png", stage.Game.notificationText!.Value);
+        Assert.False(stage.Game.shareLoadingIndicator.ActiveSelf);
+    }
+
+    [Fact]
     public void A_pictures_folder_that_cannot_be_written_opens_the_popup_with_the_folder_and_the_reason()
     {
         using var stage = Completed();
