@@ -8,9 +8,10 @@ namespace Kestrune.Huetrace;
 /// </summary>
 internal static class BuiltTextures
 {
-    public static Texture2D FromBytes(string name, int width, int height, byte[] bytes, FilterMode filter = FilterMode.Bilinear, WrapMode wrap = WrapMode.Clamp)
+    public static Texture2D FromBytes(string name, int width, int height, byte[] bytes, FilterMode filter = FilterMode.Bilinear, WrapMode wrap = WrapMode.Clamp, bool keepPixels = true)
     {
         var texture = Texture2D.FromRawData(width, height, bytes);
+        texture.KeepPixelsAfterUpload = keepPixels;
         texture.Name = name;
         texture.FilterMode = filter;
         texture.WrapMode = wrap;

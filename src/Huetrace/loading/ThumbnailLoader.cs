@@ -33,6 +33,8 @@ public sealed class ThumbnailLoader : ComposingLoader<ThumbnailWorker>
             Log.Error($"[LevelLoadManager] Error loading thumbnail texture from resources. Id: {levelData.Id}, Resource path: {levelData.ResourcesPath}");
             return LoadStatus.Error;
         }
+        // Thumbnails are only drawn: their CPU copies go once they are on the GPU (the worker needs only the size).
+        levelData.ThumbnailTexture.KeepPixelsAfterUpload = false;
         StartWorker();
         return LoadStatus.InProgress;
     }
@@ -46,7 +48,7 @@ public sealed class ThumbnailLoader : ComposingLoader<ThumbnailWorker>
     protected override string? StoreResult(ThumbnailWorker finished)
     {
         levelData.ThumbnailColorTexture = BuiltTextures.FromBytes(levelData.Id + " coloured thumbnail",
-            finished.thumbnailWidth, finished.thumbnailHeight, finished.imageBytes!);
+            finished.thumbnailWidth, finished.thumbnailHeight, finished.imageBytes!, keepPixels: false);
         return null;
     }
 }

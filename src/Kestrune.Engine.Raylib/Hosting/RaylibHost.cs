@@ -115,7 +115,7 @@ public sealed partial class RaylibHost : IDisposable
         audio.Update();
         FrameCount++;
         var last = Scene.QuitRequested || FrameCount >= Options.MaxFrames;
-        if (renderer.SubmittedSinceDrawn || last)
+        if (renderer.SubmittedSinceDrawn || renderer.Textures.UploadsPending || last)
             Draw(capture: last);
         else
             WaitForNextFrame(fps);

@@ -36,6 +36,7 @@ internal sealed partial class DrawListRenderer : IRenderTarget, IDisposable
     public void Render(DrawList? list, int framebufferWidth, int framebufferHeight)
     {
         shaders ??= new UIShaders();
+        textures.UploadBands();
         BeginFrame(list?.ClearColor ?? new Color(0f, 0f, 0f, 1f), framebufferWidth, framebufferHeight);
         if (list != null && list.Commands.Count > 0)
         {

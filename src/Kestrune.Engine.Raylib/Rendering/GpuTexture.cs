@@ -9,4 +9,9 @@ internal sealed class GpuTexture
     public int Version = -1;
     public FilterMode? Filter;
     public WrapMode? Wrap;
+
+    /// <summary>Rows on the GPU so far while a large texture arrives in bands; drawn only once its batch is up.</summary>
+    public int RowsUp;
+
+    public bool Arriving;
 }

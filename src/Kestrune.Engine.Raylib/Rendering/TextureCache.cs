@@ -19,8 +19,16 @@ internal sealed unsafe class TextureCache : IDisposable
     private const int GlRepeat = 0x2901;
     private const int GlClampToEdge = 0x812F;
 
+    /// <summary>Textures larger than this arrive over several frames rather than stalling one.</summary>
+    public const long BandedUploadBytes = 1 << 20;
+
+    /// <summary>How much of arriving textures goes up each frame (a band of whole rows, at least one).</summary>
+    public const long BandBytesPerFrame = 4 << 20;
+
     private readonly ConcurrentQueue<Texture2D> destroyed = new();
     private readonly HashSet<GpuTexture> live = [];
+    private readonly List<Texture2D> arriving = [];
+    private readonly List<Texture2D> arrived = [];
 
     public TextureCache()
     {
@@ -28,6 +36,9 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     public int LiveCount => live.Count;
+
+    /// <summary>Whether large textures are still going up: the host keeps drawing frames until they are.</summary>
+    public bool UploadsPending => arriving.Count > 0;
 
     /// <summary>The GL id to draw a texture with: 0 for one that is destroyed (draw nothing).</summary>
     public uint Prepare(Texture2D texture)
@@ -39,8 +50,12 @@ internal sealed unsafe class TextureCache : IDisposable
             gpu = new GpuTexture();
             texture.BackendHandle = gpu;
         }
+        if (gpu.Arriving)
+            return 0;
         if (gpu.Id == 0 || gpu.Version != texture.Version || gpu.Width != texture.Width || gpu.Height != texture.Height)
             Upload(texture, gpu);
+        if (gpu.Arriving)
+            return 0;
         if (gpu.Filter != texture.FilterMode)
         {
             var f = texture.FilterMode == FilterMode.Point ? GlNearest : GlLinear;
@@ -56,6 +71,43 @@ internal sealed unsafe class TextureCache : IDisposable
             gpu.Wrap = texture.WrapMode;
         }
         return gpu.Id;
+    }
+
+    /// <summary>
+    /// Sends the next band of the arriving textures' rows, in the order they were first drawn. Textures that
+    /// arrive together are shown together, once the last of them is up, so a picture's layers appear as one.
+    /// </summary>
+    public void UploadBands()
+    {
+        var budget = BandBytesPerFrame;
+        while (arriving.Count > 0 && budget > 0)
+        {
+            var texture = arriving[0];
+            if (texture.IsDestroyed || texture.BackendHandle is not GpuTexture gpu || !gpu.Arriving)
+            {
+                arriving.RemoveAt(0);
+                continue;
+            }
+            var rowBytes = (long)texture.Width * 4;
+            var rows = (int)Math.Clamp(budget / rowBytes, 1, texture.Height - gpu.RowsUp);
+            fixed (byte* data = texture.RawData)
+                Rlgl.UpdateTexture(gpu.Id, 0, gpu.RowsUp, texture.Width, rows, PixelFormat.UncompressedR8G8B8A8, data + gpu.RowsUp * rowBytes);
+            gpu.RowsUp += rows;
+            budget -= rows * rowBytes;
+            if (gpu.RowsUp < texture.Height)
+                continue;
+            arriving.RemoveAt(0);
+            arrived.Add(texture);
+        }
+        if (arriving.Count > 0)
+            return;
+        foreach (var texture in arrived)
+        {
+            if (texture.BackendHandle is GpuTexture gpu)
+                gpu.Arriving = false;
+            texture.ReleasePixelsAfterUpload();
+        }
+        arrived.Clear();
     }
 
     /// <summary>Frees what was destroyed since the last frame; the host calls it at the start of each frame.</summary>
@@ -84,6 +136,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private void Upload(Texture2D texture, GpuTexture gpu)
     {
         var part = texture.TakePendingUpload();
+        var uploadedWhole = false;
         // Row 0 of our pixels is the bottom row and GL puts the first row at t = 0, so uv (0, 0) lands on the
         // bottom-left pixel without any flipping, and row y of the pixels is row y of the GPU copy.
         fixed (byte* data = texture.RawData)
@@ -102,7 +155,18 @@ internal sealed unsafe class TextureCache : IDisposable
             {
                 if (gpu.Id != 0)
                     Free(gpu);
-                gpu.Id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+                // A large texture gets its storage now and its rows in bands over the next frames (rows changed
+                // meanwhile go up with their band, or after it through the changed-rows path above).
+                var banded = (long)texture.Width * texture.Height * 4 > BandedUploadBytes;
+                gpu.Id = Rlgl.LoadTexture(banded ? null : data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+                if (banded)
+                {
+                    gpu.RowsUp = 0;
+                    gpu.Arriving = true;
+                    arriving.Add(texture);
+                }
+                else
+                    uploadedWhole = true;
                 gpu.Width = texture.Width;
                 gpu.Height = texture.Height;
                 gpu.Filter = null;
@@ -111,6 +175,8 @@ internal sealed unsafe class TextureCache : IDisposable
             }
         }
         gpu.Version = texture.Version;
+        if (uploadedWhole)
+            texture.ReleasePixelsAfterUpload();
     }
 
     private void Free(GpuTexture gpu)
@@ -119,6 +185,7 @@ internal sealed unsafe class TextureCache : IDisposable
             Rlgl.UnloadTexture(gpu.Id);
         gpu.Id = 0;
         gpu.Version = -1;
+        gpu.Arriving = false;
         live.Remove(gpu);
     }
 }

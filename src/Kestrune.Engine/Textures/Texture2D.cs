@@ -38,7 +38,7 @@ public sealed partial class Texture2D
     /// The raw RGBA bytes, bottom row first. Changes show after <see cref="Apply"/>; after writing only a part, say
     /// which with <see cref="MarkChanged"/> so that only that part is uploaded.
     /// </summary>
-    public Span<byte> RawData => pixels;
+    public Span<byte> RawData => Pixels;
 
     public int PixelCount => Width * Height;
 
@@ -48,7 +48,7 @@ public sealed partial class Texture2D
     {
         CheckInside(x, y);
         var i = (x + Width * y) * 4;
-        return new Color32(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+        return new Color32(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
     }
 
     public void SetPixel(int x, int y, Color c) => SetPixel32(x, y, c.ToColor32());
@@ -57,10 +57,10 @@ public sealed partial class Texture2D
     {
         CheckInside(x, y);
         var i = (x + Width * y) * 4;
-        pixels[i] = c.r;
-        pixels[i + 1] = c.g;
-        pixels[i + 2] = c.b;
-        pixels[i + 3] = c.a;
+        Pixels[i] = c.r;
+        Pixels[i + 1] = c.g;
+        Pixels[i + 2] = c.b;
+        Pixels[i + 3] = c.a;
         MarkPixelChanged(x, y);
     }
 
@@ -68,7 +68,7 @@ public sealed partial class Texture2D
     {
         var result = new Color[PixelCount];
         for (int i = 0, j = 0; i < result.Length; i++, j += 4)
-            result[i] = new Color(pixels[j] / 255f, pixels[j + 1] / 255f, pixels[j + 2] / 255f, pixels[j + 3] / 255f);
+            result[i] = new Color(Pixels[j] / 255f, Pixels[j + 1] / 255f, Pixels[j + 2] / 255f, Pixels[j + 3] / 255f);
         return result;
     }
 
@@ -78,29 +78,29 @@ public sealed partial class Texture2D
         for (int i = 0, j = 0; i < colors.Length; i++, j += 4)
         {
             var c = colors[i];
-            pixels[j] = Color.ToByte(c.r);
-            pixels[j + 1] = Color.ToByte(c.g);
-            pixels[j + 2] = Color.ToByte(c.b);
-            pixels[j + 3] = Color.ToByte(c.a);
+            Pixels[j] = Color.ToByte(c.r);
+            Pixels[j + 1] = Color.ToByte(c.g);
+            Pixels[j + 2] = Color.ToByte(c.b);
+            Pixels[j + 3] = Color.ToByte(c.a);
         }
         MarkAllChanged();
     }
 
-    public Color32[] GetPixels32() => MemoryMarshal.Cast<byte, Color32>(pixels).ToArray();
+    public Color32[] GetPixels32() => MemoryMarshal.Cast<byte, Color32>(Pixels).ToArray();
 
     public void SetPixels32(ReadOnlySpan<Color32> colors)
     {
         CheckLength(colors.Length);
-        MemoryMarshal.AsBytes(colors).CopyTo(pixels);
+        MemoryMarshal.AsBytes(colors).CopyTo(Pixels);
         MarkAllChanged();
     }
 
     /// <summary>Fills the texture from RGBA bytes laid out as <see cref="RawData"/>.</summary>
     public void LoadRawTextureData(ReadOnlySpan<byte> data)
     {
-        if (data.Length != pixels.Length)
-            throw new ArgumentException($"Raw data of {data.Length} bytes does not fit a {Width} × {Height} RGBA texture ({pixels.Length} bytes).");
-        data.CopyTo(pixels);
+        if (data.Length != Pixels.Length)
+            throw new ArgumentException($"Raw data of {data.Length} bytes does not fit a {Width} × {Height} RGBA texture ({Pixels.Length} bytes).");
+        data.CopyTo(Pixels);
         MarkAllChanged();
     }
 
@@ -111,6 +111,7 @@ public sealed partial class Texture2D
     public void Apply()
     {
         ThrowIfDestroyed();
+        _ = Pixels;
         pendingUpload = pendingUpload.Union(partsMarked ? marked : Whole);
         partsMarked = false;
         marked = default;
@@ -126,13 +127,14 @@ public sealed partial class Texture2D
         Width = w;
         Height = h;
         pixels = data;
+        PixelsReleased = false;
         // What was pending belonged to the old size; the backend makes a new copy of the new one anyway.
         pendingUpload = default;
         MarkAllChanged();
         return true;
     }
 
-    public byte[] EncodeToPNG() => PngCodec.Encode(Width, Height, pixels);
+    public byte[] EncodeToPNG() => PngCodec.Encode(Width, Height, Pixels);
 
     /// <summary>
     /// A texture over RGBA bytes laid out as <see cref="RawData"/>, which it takes over without copying: the caller

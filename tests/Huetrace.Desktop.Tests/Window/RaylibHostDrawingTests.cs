@@ -220,6 +220,41 @@ public sealed class RaylibHostDrawingTests(DisplayFixture display) : IDisposable
         image.AssertRegion(new Rect(123, 40, 4, 20), new Color32(light, light, light, 255), 10, "x = 125");
     }
 
+    // Each 1024² layer is 4 MiB, one frame's band: the first frame only meets them, the next two send one each.
+    [SkippableTheory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void Large_textures_arrive_in_bands_and_show_together_once_the_last_is_up(int frames, bool shown)
+    {
+        display.Require();
+        var list = new DrawList { ClearColor = Background.ToColor() };
+        var drawnOnly = Large(Red);
+        drawnOnly.KeepPixelsAfterUpload = false;
+        var painted = Large(Blue);
+        var small = Solid(Green);
+        small.KeepPixelsAfterUpload = false;
+        Quad(list, drawnOnly, new Rect(10, 10, 80, 80), new Color32(255, 255, 255, 255));
+        Quad(list, painted, new Rect(110, 10, 80, 80), new Color32(255, 255, 255, 255));
+        Quad(list, small, new Rect(210, 10, 80, 80), new Color32(255, 255, 255, 255));
+
+        var image = RunFrames(list, 300, 100, frames);
+        // Only a texture that asked loses its CPU copy, and only once the whole of it is up.
+        Assert.Equal(shown, drawnOnly.PixelsReleased);
+        Assert.False(painted.PixelsReleased);
+        Assert.True(small.PixelsReleased);
+        image.AssertRegion(new Rect(20, 20, 60, 60), shown ? Red : Background, what: "first large layer");
+        image.AssertRegion(new Rect(120, 20, 60, 60), shown ? Blue : Background, what: "second large layer");
+        image.AssertRegion(new Rect(220, 20, 60, 60), Green, what: "small texture, up at once");
+    }
+
+    private static Texture2D Large(Color32 c)
+    {
+        var t = new Texture2D(1024, 1024);
+        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, Color32>(t.RawData).Fill(c);
+        t.Apply();
+        return t;
+    }
+
     private static Texture2D Solid(Color32 c)
     {
         var t = new Texture2D(2, 2);
