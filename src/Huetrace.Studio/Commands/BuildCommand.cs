@@ -28,8 +28,9 @@ public static class BuildCommand
 
         var results = new string?[entries.Count];
         var failures = new string?[entries.Count];
-        // Pictures are independent; a few at a time keeps memory in bounds while each one also works in parallel.
-        Parallel.For(0, entries.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, i =>
+        // Pictures are independent: one per core keeps every core busy through each picture's single-threaded PNG
+        // encoding, and at the catalogue's sizes that many in memory at once fit a desktop easily.
+        Parallel.For(0, entries.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
         {
             var (category, level) = entries[i];
             try

@@ -71,9 +71,12 @@ public static class PictureBuilder
     internal static BuiltPicture Encode(LevelFileData level, RasterLayers layers)
     {
         int w = level.imageWidth, h = level.imageHeight, tw = level.thumbnailWidth, th = level.thumbnailHeight;
-        var levelFile = LevelFileWriter.Write(level);
-        var lineArt = CompactPng.Encode(w, h, LineArtBytes(layers.Line));
-        var thumbnail = CompactPng.Encode(tw, th, ThumbnailBytes(layers.Line, w, h, tw, th));
+        byte[] levelFile = [], lineArt = [], thumbnail = [];
+        // Three independent files, each encoded the same way whatever thread does it: the output stays byte-identical.
+        Parallel.Invoke(
+            () => levelFile = LevelFileWriter.Write(level),
+            () => lineArt = CompactPng.Encode(w, h, LineArtBytes(layers.Line)),
+            () => thumbnail = CompactPng.Encode(tw, th, ThumbnailBytes(layers.Line, w, h, tw, th)));
         return new BuiltPicture(level, levelFile, lineArt, thumbnail);
     }
 
