@@ -13,7 +13,12 @@ public partial class GameScreen
     /// <summary>A transparent cover over the picture while it replays: a click anywhere on it skips the replay.</summary>
     public SceneObject? replaySkipArea;
 
+    /// <summary>How long the coins award takes to count up to what the picture gave.</summary>
+    public const float CountUpSeconds = 0.8f;
+
     private List<Region>? replay;
+    private int countUpTo;
+    private float countUpTime = -1;
     private int replayed;
     private float replayTime;
     private Action? afterReplay;
@@ -47,9 +52,31 @@ public partial class GameScreen
         replaySkipArea?.SetActive(true);
     }
 
+    /// <summary>The coins award counts up from 0 as the completion view comes in.</summary>
+    private void StartCountUp(int coins)
+    {
+        countUpTo = coins;
+        countUpTime = 0;
+        ShowCount(0);
+    }
+
+    private void ShowCount(int value)
+    {
+        if (awardedCoinsAmountText != null)
+            awardedCoinsAmountText.Value = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     protected override void Update()
     {
         base.Update();
+        if (countUpTime >= 0)
+        {
+            countUpTime += Time.DeltaTime;
+            var done = countUpTime >= CountUpSeconds;
+            ShowCount(done ? countUpTo : (int)(countUpTo * Utilities.EaseOut(countUpTime / CountUpSeconds)));
+            if (done)
+                countUpTime = -1;
+        }
         if (replay == null)
             return;
         replayTime += Time.DeltaTime;

@@ -120,11 +120,9 @@ public partial class GameScreen : Screen
         colorList.CheckCompleted(colorIndex);
         pictureArea?.NotifyRegionColored();
         ShowTapEffect(x, y);
+        // The finished picture's sound comes with its awards, after the replay.
         if (levelCompleted)
-        {
             LevelCompleted(hintAwarded, coinsAwarded);
-            SoundManager.Instance?.Play("level-completed");
-        }
         else
             SoundManager.Instance?.Play("region-colored");
     }
@@ -165,8 +163,9 @@ public partial class GameScreen : Screen
     {
         awardedHintTextContainer?.SetActive(hintAwarded);
         awardedCoinsTextContainer?.SetActive(coinsAwarded);
-        if (coinsAwarded && awardedCoinsAmountText != null)
-            awardedCoinsAmountText.Value = level.coinsToAward.ToString(CultureInfo.InvariantCulture);
+        if (coinsAwarded)
+            StartCountUp(level.coinsToAward);
+        SoundManager.Instance?.Play("level-completed");
         if (levelCompleteUI != null)
             Fade(levelCompleteUI, 1f);
         SetTouch(levelCompleteUI, true);

@@ -45,6 +45,7 @@ public class GameScreenReplayTests
 
         stage.Host.Step(2);
         Assert.True(game.IsReplaying);
+        Assert.DoesNotContain("level-completed", stage.Sounds);
         Assert.False(game.levelCompleteUI!.Interactable);
         Assert.False(Painted(stage, regions[order[^1]]));
 
@@ -58,6 +59,8 @@ public class GameScreenReplayTests
         Assert.All(regions.Values, r => Assert.True(Painted(stage, r), $"region {r.id} is not painted after the replay"));
         Assert.True(game.levelCompleteUI.Interactable);
         Assert.True(game.awardedCoinsTextContainer!.ActiveSelf);
+        // The finished picture's sound comes with the awards, not with the last click before the replay.
+        Assert.Equal("level-completed", stage.Sounds[^1]);
     }
 
     [Theory]

@@ -80,7 +80,8 @@ public class GameScreenTests
         Assert.True(game.levelCompleteUI.BlocksRaycasts);
         Assert.True(game.awardedHintTextContainer!.ActiveSelf);
         Assert.True(game.awardedCoinsTextContainer!.ActiveSelf);
-        Assert.Equal("15", game.awardedCoinsAmountText!.Value);
+        // The coins count up to what the picture gave as the view comes in.
+        Assert.Equal("0", game.awardedCoinsAmountText!.Value);
         Assert.Equal(15, stage.Currencies.GetAmount("coins"));
         Assert.Equal(3, stage.Currencies.GetAmount("hints"));
         stage.Host.Step(15);
@@ -89,6 +90,9 @@ public class GameScreenTests
         stage.Host.Step(15);
         Assert.Equal(1f, game.levelCompleteUI.Alpha);
         Assert.Equal(0f, game.gameplayUI.Alpha);
+        Assert.InRange(int.Parse(game.awardedCoinsAmountText.Value), 1, 14);
+        stage.Host.Step((int)(GameScreen.CountUpSeconds * 60));
+        Assert.Equal("15", game.awardedCoinsAmountText.Value);
         Assert.True(stage.Host.StepUntil(() => !stage.Scroll.IsAnimating, maxFrames: 300));
         Assert.Equal(stage.Scroll.MinZoom, stage.Scroll.CurrentZoom, 3);
     }
