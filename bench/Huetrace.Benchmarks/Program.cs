@@ -8,6 +8,8 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "--probe")
             GameLoadProbe.Run();
+        else if (args.Length > 0 && args[0] == "--frame-budget")
+            FrameBudgetProbe.Run(args);
         else
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }

@@ -122,6 +122,21 @@ public sealed partial class RaylibHost : IDisposable
         return last;
     }
 
+    /// <summary>
+    /// One frame as <see cref="Run"/> runs it (input, the scene, the drawing when something changed), for a caller
+    /// that times frames; answers whether it was drawn. The run's end and shutdown are the caller's.
+    /// </summary>
+    public bool Step()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var drawn = DrawnFrameCount;
+        RunOneFrame();
+        return DrawnFrameCount > drawn;
+    }
+
+    /// <summary>Whether large textures are still going up in bands.</summary>
+    public bool UploadsPending => renderer.Textures.UploadsPending;
+
     /// <summary>How many frames were drawn and shown; frames where nothing changed are not.</summary>
     public int DrawnFrameCount { get; private set; }
 
