@@ -36,17 +36,7 @@ public class TextureUploadBenchmarks
         picture.SetPixels32(Enumerable.Repeat(new Color32(255, 255, 255, 255), Size * Size).ToArray());
         picture.Apply();
         list = new DrawList();
-        var white = new Color32(255, 255, 255, 255);
-        Span<UIVertex> v =
-        [
-            new(new Vector2(0, 0), white, new Vector2(0, 0)),
-            new(new Vector2(0, DrawnSide), white, new Vector2(0, 1)),
-            new(new Vector2(DrawnSide, DrawnSide), white, new Vector2(1, 1)),
-            new(new Vector2(DrawnSide, DrawnSide), white, new Vector2(1, 1)),
-            new(new Vector2(DrawnSide, 0), white, new Vector2(1, 0)),
-            new(new Vector2(0, 0), white, new Vector2(0, 0)),
-        ];
-        list.AddTriangles(picture, v, false);
+        TexturedSquare.Add(list, picture, DrawnSide);
         host.DrawAndFinish(list);
     }
 

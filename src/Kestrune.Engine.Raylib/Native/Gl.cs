@@ -20,6 +20,7 @@ internal static unsafe partial class Gl
     public const int Rgba = 0x1908;
     public const int UnsignedByte = 0x1401;
     public const int PackAlignment = 0x0D05;
+    public const int UnpackRowLength = 0x0CF2;
 
     [LibraryImport(Library, EntryPoint = "glEnable")]
     public static partial void Enable(int cap);

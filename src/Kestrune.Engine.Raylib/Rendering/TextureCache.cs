@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Kestrune.Engine.Raylib;
 
 /// <summary>
-/// Uploads textures to the GPU when first drawn and again, only their pending part, when
+/// Uploads textures to the GPU when first drawn and again, only their pending parts, when
 /// <see cref="Texture2D.Version"/> moves on, and frees the GPU copies of destroyed textures. Destroy may be called from any thread, so frees are queued and
 /// done on the main thread, where the GL context lives.
 /// </summary>
@@ -29,6 +29,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly HashSet<GpuTexture> live = [];
     private readonly List<Texture2D> arriving = [];
     private readonly List<Texture2D> arrived = [];
+    private readonly List<RectInt> parts = [];
 
     public TextureCache()
     {
@@ -135,7 +136,8 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private void Upload(Texture2D texture, GpuTexture gpu)
     {
-        var part = texture.TakePendingUpload();
+        parts.Clear();
+        texture.TakePendingParts(parts);
         var uploadedWhole = false;
         // Row 0 of our pixels is the bottom row and GL puts the first row at t = 0, so uv (0, 0) lands on the
         // bottom-left pixel without any flipping, and row y of the pixels is row y of the GPU copy.
@@ -143,20 +145,15 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             if (gpu.Id != 0 && gpu.Width == texture.Width && gpu.Height == texture.Height)
             {
-                // Whole rows from the changed part's first to its last: they lie next to each other in memory, so
-                // they go up in one call without copying, and a tap-sized change costs a band, not the texture.
-                if (!part.IsEmpty)
-                {
-                    var band = data + (long)part.y * texture.Width * 4;
-                    Rlgl.UpdateTexture(gpu.Id, 0, part.y, texture.Width, part.height, PixelFormat.UncompressedR8G8B8A8, band);
-                }
+                foreach (var part in parts)
+                    UploadPart(texture, gpu, data, part);
             }
             else
             {
                 if (gpu.Id != 0)
                     Free(gpu);
                 // A large texture gets its storage now and its rows in bands over the next frames (rows changed
-                // meanwhile go up with their band, or after it through the changed-rows path above).
+                // meanwhile go up with their band, or after it through the changed-parts path above).
                 var banded = (long)texture.Width * texture.Height * 4 > BandedUploadBytes;
                 gpu.Id = Rlgl.LoadTexture(banded ? null : data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
                 if (banded)
@@ -177,6 +174,23 @@ internal sealed unsafe class TextureCache : IDisposable
         gpu.Version = texture.Version;
         if (uploadedWhole)
             texture.ReleasePixelsAfterUpload();
+    }
+
+    /// <summary>
+    /// One changed rectangle, read in place: GL is told how long the texture's rows are, so a part narrower than
+    /// the texture goes up without copying it out and without the rest of its rows.
+    /// </summary>
+    private static void UploadPart(Texture2D texture, GpuTexture gpu, byte* data, RectInt part)
+    {
+        if (part.IsEmpty)
+            return;
+        var first = data + ((long)part.y * texture.Width + part.x) * 4;
+        var narrower = part.width != texture.Width;
+        if (narrower)
+            Gl.PixelStore(Gl.UnpackRowLength, texture.Width);
+        Rlgl.UpdateTexture(gpu.Id, part.x, part.y, part.width, part.height, PixelFormat.UncompressedR8G8B8A8, first);
+        if (narrower)
+            Gl.PixelStore(Gl.UnpackRowLength, 0);
     }
 
     private void Free(GpuTexture gpu)

@@ -112,9 +112,7 @@ public sealed partial class Texture2D
     {
         ThrowIfDestroyed();
         _ = Pixels;
-        pendingUpload = pendingUpload.Union(partsMarked ? marked : Whole);
-        partsMarked = false;
-        marked = default;
+        ApplyMarks();
         Version++;
         Scene.Current?.MarkNeedsDraw();
     }
@@ -129,7 +127,7 @@ public sealed partial class Texture2D
         pixels = data;
         PixelsReleased = false;
         // What was pending belonged to the old size; the backend makes a new copy of the new one anyway.
-        pendingUpload = default;
+        TakePendingUpload();
         MarkAllChanged();
         return true;
     }

@@ -132,41 +132,69 @@ public sealed class RaylibHostDrawingTests(DisplayFixture display) : IDisposable
     [SkippableFact]
     public void A_marked_block_reaches_the_screen_in_place_at_the_bottom_and_the_top_rows_and_only_its_rows_go_up()
     {
-        display.Require();
         const int w = 320, h = 240;
-        var picture = new Texture2D(w, h) { FilterMode = FilterMode.Point };
-        picture.SetPixels32(Enumerable.Repeat(Green, w * h).ToArray());
-        picture.Apply();
-        var list = new DrawList { ClearColor = Background.ToColor() };
-        Quad(list, picture, new Rect(0, 0, w, h), new Color32(255, 255, 255, 255));
-
-        var image = RunFrames(list, w, h, frames: 5, host =>
+        var image = PaintedFrames(w, h, frames: 5, (frame, picture) =>
         {
-            host.Scene.CreateObject("painter").AddComponent<FrameAction>(a => a.Act = frame =>
+            if (frame == 2)
             {
-                if (frame == 2)
-                {
-                    Fill(picture, 40, 0, 20, 16, Blue);
-                    picture.MarkChanged(40, 0, 20, 16);
-                    // Written but not marked, in rows no mark reaches: it must stay off the screen, which shows
-                    // the upload really was cut to the marked rows.
-                    Fill(picture, 0, 100, w, 10, Yellow);
-                    picture.Apply();
-                }
-                if (frame == 3)
-                {
-                    Fill(picture, 200, h - 16, 20, 16, Red);
-                    picture.MarkChanged(200, h - 16, 20, 16);
-                    picture.Apply();
-                }
-            });
-            return () => { };
+                Fill(picture, 40, 0, 20, 16, Blue);
+                picture.MarkChanged(40, 0, 20, 16);
+                // Written but not marked, in rows no mark reaches: it must stay off the screen, which shows
+                // the upload really was cut to the marked rows.
+                Fill(picture, 0, 100, w, 10, Yellow);
+                picture.Apply();
+            }
+            if (frame == 3)
+            {
+                Fill(picture, 200, h - 16, 20, 16, Red);
+                picture.MarkChanged(200, h - 16, 20, 16);
+                picture.Apply();
+            }
         });
         image.AssertRegion(new Rect(41, 1, 18, 14), Blue, what: "the block on the bottom rows");
         image.AssertRegion(new Rect(201, h - 15, 18, 14), Red, what: "the block on the top rows");
         image.AssertRegion(new Rect(62, 0, 130, 16), Green, what: "beside the bottom block");
         image.AssertRegion(new Rect(0, h - 16, 198, 16), Green, what: "beside the top block");
         image.AssertRegion(new Rect(0, 18, w, h - 36), Green, what: "between the blocks");
+    }
+
+    [SkippableFact]
+    public void Separate_marked_blocks_go_up_alone_without_the_rest_of_their_rows()
+    {
+        var image = PaintedFrames(320, 240, frames: 4, (frame, picture) =>
+        {
+            if (frame != 2)
+                return;
+            Fill(picture, 40, 10, 20, 16, Blue);
+            picture.MarkChanged(40, 10, 20, 16);
+            Fill(picture, 200, 100, 30, 20, Red);
+            picture.MarkChanged(200, 100, 30, 20);
+            // Written but not marked, in the blocks' own rows and between them: it must stay off the screen.
+            Fill(picture, 100, 10, 60, 16, Yellow);
+            Fill(picture, 100, 60, 60, 16, Yellow);
+            picture.Apply();
+            Assert.Equal(2, picture.PendingParts.Count);
+        });
+        image.AssertRegion(new Rect(41, 11, 18, 14), Blue, what: "the first block");
+        image.AssertRegion(new Rect(201, 101, 28, 18), Red, what: "the second block");
+        image.AssertRegion(new Rect(100, 10, 60, 16), Green, what: "the rest of the first block's rows");
+        image.AssertRegion(new Rect(100, 60, 60, 16), Green, what: "between the blocks");
+    }
+
+    /// <summary>A green picture filling the window, painted by <paramref name="paint"/> in each frame's update.</summary>
+    private Screenshot PaintedFrames(int w, int h, int frames, Action<int, Texture2D> paint)
+    {
+        display.Require();
+        var picture = new Texture2D(w, h) { FilterMode = FilterMode.Point };
+        picture.SetPixels32(Enumerable.Repeat(Green, w * h).ToArray());
+        picture.Apply();
+        var list = new DrawList { ClearColor = Background.ToColor() };
+        Quad(list, picture, new Rect(0, 0, w, h), new Color32(255, 255, 255, 255));
+        return RunFrames(list, w, h, frames, host =>
+        {
+            host.Scene.CreateObject("painter").AddComponent<FrameAction>(a => a.Act = frame => paint(frame, picture));
+            return () => { };
+        });
     }
 
     // Straight into the raw bytes, as the game paints a region: only marks tell the texture what changed.

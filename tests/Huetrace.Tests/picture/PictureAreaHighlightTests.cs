@@ -59,6 +59,7 @@ public class PictureAreaHighlightTests
         stage.Area.SetSelectedRegion(1);
         Assert.Same(texture, stage.Area.CurrentRegionTexture);
         // Colour 2 (x 600..799, y 350..399) is cleared and colour 1 (x 300..499, y 100..249) drawn.
+        Assert.Equal([new RectInt(600, 350, 200, 50), new RectInt(300, 100, 200, 150)], texture.PendingParts);
         Assert.Equal(new RectInt(300, 100, 500, 300), texture.PendingUpload);
         Assert.Equal(200 * 150, Opaque(texture));
         Assert.True(stage.Highlighted(300, 100));

@@ -102,4 +102,36 @@ public class Texture2DChangesTests
         Assert.Equal(R(0, 0, 8, 8), t.PendingUpload);
         Assert.Equal(4, t.Version);
     }
+
+    [Fact]
+    public void Separate_marks_stay_separate_parts_and_overlapping_ones_merge()
+    {
+        var t = new Texture2D(100, 100);
+        t.Apply();
+        t.TakePendingUpload();
+        t.MarkChanged(0, 0, 10, 10);
+        t.MarkChanged(50, 50, 10, 10);
+        t.MarkChanged(55, 55, 10, 10);
+        t.MarkChanged(80, 0, 5, 5);
+        t.Apply();
+        Assert.Equal([R(0, 0, 10, 10), R(80, 0, 5, 5), R(50, 50, 15, 15)], t.PendingParts.OrderBy(p => p.y).ThenBy(p => p.x));
+        Assert.Equal(R(0, 0, 85, 65), t.PendingUpload);
+        var taken = new List<RectInt>();
+        Assert.Equal(R(0, 0, 85, 65), t.TakePendingParts(taken));
+        Assert.Equal(3, taken.Count);
+        Assert.Empty(t.PendingParts);
+        Assert.True(t.PendingUpload.IsEmpty);
+    }
+
+    [Fact]
+    public void Past_the_most_parts_they_become_the_rectangle_around_them()
+    {
+        var t = new Texture2D(2 * Texture2D.MaxPendingParts + 2, 4);
+        t.Apply();
+        t.TakePendingUpload();
+        for (var i = 0; i <= Texture2D.MaxPendingParts; i++)
+            t.MarkChanged(2 * i, 1, 1, 1);
+        t.Apply();
+        Assert.Equal([R(0, 1, 2 * Texture2D.MaxPendingParts + 1, 1)], t.PendingParts);
+    }
 }
