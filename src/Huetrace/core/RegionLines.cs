@@ -46,21 +46,6 @@ public readonly struct RegionLines : IReadOnlyList<RegionLine>
         }
     }
 
-    /// <summary>
-    /// Where line <paramref name="index"/>'s values (start, end, start, end…) lie in <paramref name="store"/>:
-    /// from <paramref name="first"/> up to, not including, <paramref name="end"/>. For walks that keep a cursor
-    /// per line across many lines at once, where a view per step would cost more than the step.
-    /// </summary>
-    internal void Locate(int index, out int[] store, out int first, out int end)
-    {
-        if ((uint)index >= (uint)lineCount)
-            throw new ArgumentOutOfRangeException(nameof(index), $"Line {index} is outside the {lineCount} lines of the region.");
-        store = this.store!;
-        var values = offset + lineCount + 1;
-        first = values + store[offset + index] * 2;
-        end = values + store[offset + index + 1] * 2;
-    }
-
     /// <summary>Builds the lines from plain lists, for content tools and tests.</summary>
     public static RegionLines FromLines(IEnumerable<IEnumerable<LineSpan>> lines)
     {

@@ -103,10 +103,13 @@ public sealed partial class PictureArea
     /// </summary>
     private static void WriteRegionPixels(Texture2D texture, Region region, uint value)
     {
-        var pixels = MemoryMarshal.Cast<byte, uint>(texture.RawData);
-        var part = RegionFill.Fill(region, new RegionBounds(0, 0, texture.Width - 1, texture.Height - 1), pixels, texture.Width, value);
+        var spans = region.Spans(new RegionBounds(0, 0, texture.Width - 1, texture.Height - 1));
+        var part = spans.Box;
         if (part.IsEmpty)
             return;
+        var pixels = MemoryMarshal.Cast<byte, uint>(texture.RawData);
+        foreach (var span in spans)
+            span.Fill(pixels, texture.Width, value);
         texture.MarkChanged(part.x, part.y, part.width, part.height);
     }
 
