@@ -61,7 +61,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The first region under the pixel, in palette order and then list order.</summary>
-    private Region? GetRegionAt(int x, int y)
+    public Region? GetRegionAt(int x, int y)
     {
         var file = ActiveLevelData?.LevelFileData;
         if (file == null)

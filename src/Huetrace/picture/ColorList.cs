@@ -83,7 +83,10 @@ public sealed class ColorList : Component
             colorListItems[colorIndex].SetCompleted();
     }
 
-    private void OnColorListItemClicked(int index, object? data)
+    private void OnColorListItemClicked(int index, object? data) => Select(index);
+
+    /// <summary>Selects a colour as a tap on its item does; the selected one or an index outside the palette changes nothing.</summary>
+    public void Select(int index)
     {
         if (index == SelectedColorIndex || (uint)index >= (uint)colorListItems.Count)
             return;

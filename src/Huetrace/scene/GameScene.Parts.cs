@@ -32,7 +32,8 @@ public static partial class GameScene
         var ring = rect.CreateElement("selected").Fill();
         kit.Dot(ring, kit.Colors.selectionRing, 128);
         kit.Dot(ring.CreateElement("inner").Centered(Vector2.Zero, new Vector2(size - 6, size - 6)), kit.Colors.selectionRingInner, 128);
-        var color = rect.CreateElement("color").Centered(Vector2.Zero, new Vector2(size - 14, size - 14));
+        var progress = ProgressRing(kit, rect, (int)size - 10);
+        var color = rect.CreateElement("color").Centered(Vector2.Zero, new Vector2(size - 22, size - 22));
         var colorImage = kit.Dot(color, kit.Colors.card, 128);
         color.Add<Outline>(o =>
         {
@@ -47,6 +48,7 @@ public static partial class GameScene
         });
         var done = color.CreateElement("completed").Fill();
         var mark = kit.Label(done.CreateElement("label").Fill(), kit.Type.mark, kit.Colors.inkOnLightSwatch, text: "✓", bold: true);
+        var (badge, left) = RegionsLeftBadge(kit, rect);
         return rect.Add<ColorListItem>(i =>
         {
             i.colorImage = colorImage;
@@ -56,7 +58,57 @@ public static partial class GameScene
             i.selectedObj = ring.SceneObject;
             i.lightInk = kit.Colors.inkOnDarkSwatch;
             i.darkInk = kit.Colors.inkOnLightSwatch;
+            i.progressRing = progress;
+            i.regionsLeftBadge = badge;
+            i.regionsLeftText = left;
         });
+    }
+
+    /// <summary>
+    /// A ring round the colour filled clockwise from the top: each half of the ring is masked to its side and turns
+    /// the piece in it into view, the right side first.
+    /// </summary>
+    private static ProgressRing ProgressRing(Kit kit, RectTransform swatch, int diameter)
+    {
+        const int Band = 5;
+        var ring = swatch.CreateElement("progress").Centered(Vector2.Zero, new Vector2(diameter, diameter));
+        kit.Icon(ring.CreateElement("track").Fill(), RingSprite.Create(diameter, Band), kit.Colors.line);
+        RectTransform Half(string name, float anchorX, bool turned)
+        {
+            var mask = ring.CreateElement(name + "_mask");
+            mask.AnchorMin = new Vector2(anchorX, 0);
+            mask.AnchorMax = new Vector2(anchorX + 0.5f, 1);
+            mask.OffsetMin = mask.OffsetMax = Vector2.Zero;
+            mask.Add<RectMask>();
+            var piece = mask.CreateElement(name).Centered(new Vector2((0.5f - anchorX) * diameter - diameter / 4f, 0), new Vector2(diameter, diameter));
+            var image = piece.CreateElement("piece").Fill();
+            // The left side's piece is the right half turned over, so it sits in its mask when the ring is full.
+            if (turned)
+                image.LocalRotation = 180f;
+            kit.Icon(image, RingSprite.Create(diameter, Band, rightHalf: true), kit.Colors.success);
+            return piece;
+        }
+        var first = Half("first_half", 0.5f, turned: false);
+        var second = Half("second_half", 0f, turned: true);
+        return ring.Add<ProgressRing>(r =>
+        {
+            r.firstHalf = first;
+            r.secondHalf = second;
+        });
+    }
+
+    /// <summary>The number of regions left, on a small badge at the swatch's lower right.</summary>
+    private static (SceneObject Badge, Text Count) RegionsLeftBadge(Kit kit, RectTransform swatch)
+    {
+        var badge = swatch.CreateElement("regions_left").Centered(new Vector2(-4, 8), new Vector2(34, 22), new Vector2(1, 0));
+        kit.Pill(badge, kit.Colors.card);
+        badge.Add<Outline>(o =>
+        {
+            o.EffectColor = kit.Colors.line;
+            o.EffectDistance = new Vector2(1, 1);
+        });
+        var count = kit.Label(badge.CreateElement("label").Fill(), kit.Type.tiny, kit.Colors.ink, text: "", bold: true);
+        return (badge.SceneObject, count);
     }
 
     /// <summary>The completion view takes the palette's place, so the finished picture stays in full view above it.</summary>

@@ -5,7 +5,8 @@ namespace Kestrune.Huetrace;
 
 /// <summary>
 /// Builds the game screen: the header of the home screen with a back button and the hint button with its count,
-/// the picture filling the middle, the palette strip along the bottom, and the completion view that takes the
+/// the picture's name and a bar of its progress in the header, the picture filling the middle with the zoom buttons
+/// at its lower right, the palette strip along the bottom, and the completion view that takes the
 /// strip's place with the awards and the share and save buttons. A banner for short notices sits under the header.
 /// </summary>
 public static partial class GameScene
@@ -17,7 +18,8 @@ public static partial class GameScene
         kit.Surface(root, kit.Colors.background);
 
         var picture = BuildPicture(kit, root);
-        var header = MainScene.Header(kit, root, 0, kit.Type.heading, TextAnchor.MiddleCenter);
+        var header = MainScene.Header(kit, root, 0, kit.Type.heading, TextAnchor.MiddleCenter, gameName: false);
+        var (pictureName, pictureProgress) = BuildPictureTitle(kit, header);
         var gameplay = Group(root, "gameplay_ui");
         var hint = BuildHintButton(kit, gameplay);
         var colors = BuildPalette(kit, gameplay);
@@ -43,12 +45,15 @@ public static partial class GameScene
             s.notificationText = noticeText;
             s.notificationButton = noticeButton;
             s.replaySkipArea = replaySkip.SceneObject;
+            s.pictureNameText = pictureName;
+            s.pictureProgress = pictureProgress;
         });
         skipButton.OnClick.AddListener(screen.SkipReplay);
         noticeButton.OnClick.AddListener(screen.OnNotificationButtonClicked);
         BuildCompletion(kit, complete, screen);
         hint.OnClick.AddListener(screen.OnHintButtonClicked);
         BackButton(kit, header);
+        BuildZoomButtons(kit, gameplay, picture.pictureScrollArea!);
         return screen;
     }
 

@@ -69,6 +69,7 @@ public static class GameSceneAssembly
             new PopupInfo { popupId = SettingsPopupId, popup = settings },
             new PopupInfo { popupId = PermissionsPopupId, popup = BuildPermissionsPopup(kit, popupCanvas) },
             new PopupInfo { popupId = QuitQuestionScene.PopupId, popup = QuitQuestionScene.Build(kit, popupCanvas) },
+            new PopupInfo { popupId = GameScreen.KeysPopupId, popup = KeysPopupScene.Build(kit, popupCanvas) },
         ]);
         NoticeScene.Build(kit, scene);
         if (main.SceneObject.Find("header/settings_button")?.GetComponent<Button>() is { } gear)

@@ -53,11 +53,13 @@ public static class MainScene
         animationStyle = AnimationStyle.EaseOut,
     };
 
-    /// <summary>The accent band of the home and game screens, with the game's name.</summary>
-    internal static RectTransform Header(Kit kit, RectTransform root, float titleInset, int titleSize, TextAnchor titleAlignment)
+    /// <summary>The accent band of the home and game screens, with the game's name unless the screen shows its own.</summary>
+    internal static RectTransform Header(Kit kit, RectTransform root, float titleInset, int titleSize, TextAnchor titleAlignment, bool gameName = true)
     {
         var header = root.CreateElement("header").TopBand(kit.Metrics.headerHeight);
         kit.Surface(header, kit.Colors.accent);
+        if (!gameName)
+            return header;
         var title = header.CreateElement("title").Stretch(new Vector2(titleInset, 0), Vector2.Zero);
         kit.Label(title, titleSize, kit.Colors.onAccent, key: WindowTitle.Key, bold: true, alignment: titleAlignment);
         // The tools along the header's right end form a row; the name lies under them, outside it.

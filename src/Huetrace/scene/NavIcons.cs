@@ -5,7 +5,8 @@ namespace Kestrune.Huetrace;
 
 /// <summary>
 /// White icons for the main screen's buttons, drawn from signed distances so they stay smooth when tinted:
-/// a grid of four tiles for the library, a painter's palette for my works, and a gear for the settings.
+/// a grid of four tiles for the library, a painter's palette for my works, a gear for the settings, and the game
+/// screen's zoom in, zoom out and whole-picture frame.
 /// </summary>
 internal static class NavIcons
 {
@@ -37,12 +38,29 @@ internal static class NavIcons
         return MathF.Max(outer, -(p.Length() - 9f));
     });
 
+    internal static Sprite ZoomIn() => Make("zoom-in", (x, y) => MathF.Min(Bar(x - 32, y - 32, 20, 4), Bar(x - 32, y - 32, 4, 20)));
+
+    internal static Sprite ZoomOut() => Make("zoom-out", (x, y) => Bar(x - 32, y - 32, 20, 4));
+
+    internal static Sprite Fit() => Make("zoom-fit", (x, y) =>
+    {
+        // A square frame kept only at its corners.
+        var (px, py) = (x - 32, y - 32);
+        var frame = MathF.Abs(RoundedBox(px, py, 20f, 4f)) - 2.5f;
+        return MathF.Max(frame, 9f - MathF.Min(MathF.Abs(px), MathF.Abs(py)));
+    });
+
+    /// <summary>A bar of half-width <paramref name="hx"/> and half-height <paramref name="hy"/> with round ends.</summary>
+    private static float Bar(float px, float py, float hx, float hy) => RoundedRect(px, py, hx, hy, MathF.Min(hx, hy));
+
     private static float Dot(float x, float y, float cx, float cy) => new Vector2(x - cx, y - cy).Length() - 5;
 
-    private static float RoundedBox(float px, float py, float half, float radius)
+    private static float RoundedBox(float px, float py, float half, float radius) => RoundedRect(px, py, half, half, radius);
+
+    private static float RoundedRect(float px, float py, float hx, float hy, float radius)
     {
-        var qx = MathF.Abs(px) - (half - radius);
-        var qy = MathF.Abs(py) - (half - radius);
+        var qx = MathF.Abs(px) - (hx - radius);
+        var qy = MathF.Abs(py) - (hy - radius);
         var outside = new Vector2(MathF.Max(qx, 0), MathF.Max(qy, 0)).Length();
         return outside + MathF.Min(MathF.Max(qx, qy), 0) - radius;
     }

@@ -18,6 +18,7 @@ public sealed partial class RaylibHost : IDisposable
     private bool disposed;
     private int appliedFrameRate = -1;
     private string? appliedTitle;
+    private WindowMode appliedWindowMode;
     private volatile bool quitAsked;
     private double frameStarted;
 
@@ -107,6 +108,7 @@ public sealed partial class RaylibHost : IDisposable
             appliedFrameRate = fps;
         }
         ApplyTitle();
+        ApplyWindowMode();
         var now = Raylib_cs.Raylib.GetTime();
         var dt = FrameCount == 0 ? 1f / Math.Max(fps, 1) : Math.Clamp((float)(now - frameStarted), 0f, MaxFrameTime);
         frameStarted = now;
@@ -160,6 +162,20 @@ public sealed partial class RaylibHost : IDisposable
         Raylib_cs.Raylib.SetWindowTitle(title);
         appliedTitle = title;
     }
+
+    // Borderless at the desktop's size rather than an exclusive video mode: no mode switch, so the switch is quick
+    // and other windows keep their places.
+    private void ApplyWindowMode()
+    {
+        var wanted = Scene.Services.WindowMode;
+        if (wanted == appliedWindowMode)
+            return;
+        Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        appliedWindowMode = wanted;
+    }
+
+    /// <summary>How the window is shown now, as last switched for the scene.</summary>
+    public WindowMode AppliedWindowMode => appliedWindowMode;
 
     /// <summary>The title last given to the window by the scene; null while it has the one it opened with.</summary>
     public string? AppliedTitle => appliedTitle;

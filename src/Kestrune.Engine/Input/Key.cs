@@ -16,6 +16,12 @@ public enum Key
     Plus = 20,
     Minus = 21,
     Home = 22,
+    LeftBracket = 23,
+    RightBracket = 24,
+    /// <summary>The key of "/" and, shifted on most layouts, "?"; the typed character says which.</summary>
+    Slash = 25,
+    /// <summary>The keypad's 0, apart from the 0 of the number row.</summary>
+    Keypad0 = 26,
     F1 = 30,
     F2 = 31,
     F3 = 32,

@@ -41,6 +41,9 @@ public sealed class SceneServices
     /// <summary>The window's title as the game wants it now (in the player's language); null keeps the host's.</summary>
     public string? WindowTitle { get; set; }
 
+    /// <summary>How the game wants its window shown; the desktop host switches the window to match.</summary>
+    public WindowMode WindowMode { get; set; }
+
     /// <summary>Where the UI renderer hands each frame's draw list; null draws nowhere (set by the host).</summary>
     public IRenderTarget? RenderTarget { get; set; }
 

@@ -7,7 +7,7 @@ namespace Kestrune.Huetrace;
 /// <summary>
 /// The screen a picture is played on: it sets the picture and the palette up once the level has loaded, turns a
 /// tapped picture pixel into an attempt to colour a region with the selected colour, gives the tap effect and the
-/// sounds, runs the hint, and switches to the completion view with the awards and the share and save buttons.
+/// sounds, runs the hint, shows the progress and takes the keys, and switches to the completion view with the awards and the share and save buttons.
 /// </summary>
 public partial class GameScreen : Screen
 {
@@ -48,6 +48,7 @@ public partial class GameScreen : Screen
         _mainCanvas = Scene?.FindFirst<Canvas>();
         gameplayUI?.SceneObject.SetActive(true);
         levelCompleteUI?.SceneObject.SetActive(true);
+        ListenForLanguage();
     }
 
     protected override void OnDestroy()
@@ -55,6 +56,7 @@ public partial class GameScreen : Screen
         events?.UnRegisterEventHandler(GameEventManager.LevelLoadingEvent, OnLevelLoading);
         events?.UnRegisterEventHandler(GameEventManager.LevelLoadFinishedEvent, OnLevelLoadFinished);
         events = null;
+        StopListeningForLanguage();
         base.OnDestroy();
     }
 
@@ -91,6 +93,10 @@ public partial class GameScreen : Screen
         }
         pictureArea?.Setup(0);
         colorList?.Setup(0);
+        lastJumped.Clear();
+        ShowProgress();
+        // A picture continued with its first colour done starts on the next one, as finishing it would have.
+        AdvanceFromFinishedColor(0);
         ShowGameplayUI();
     }
 
@@ -116,15 +122,22 @@ public partial class GameScreen : Screen
             return;
         var colorIndex = colorList.SelectedColorIndex;
         if (!manager.TryColorRegion(x, y, colorIndex, out var levelCompleted, out var hintAwarded, out var coinsAwarded))
+        {
+            ShowNeededColor(x, y);
             return;
+        }
         colorList.CheckCompleted(colorIndex);
         pictureArea?.NotifyRegionColored();
+        ShowProgress();
         ShowTapEffect(x, y);
         // The finished picture's sound comes with its awards, after the replay.
         if (levelCompleted)
             LevelCompleted(hintAwarded, coinsAwarded);
         else
+        {
             SoundManager.Instance?.Play("region-colored");
+            AdvanceFromFinishedColor(colorIndex);
+        }
     }
 
     /// <summary>
