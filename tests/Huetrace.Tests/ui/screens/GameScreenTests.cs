@@ -107,8 +107,8 @@ public class GameScreenTests
         // Colour 0 is finished; colour 1 has one region left.
         using var stage = new GameScreenStage(GameScreenStage.SaveWithout("waffle", WafflePath, Largest(file, 1).id), hints);
         stage.Play("waffle");
-        if (colour != 0)
-            stage.SelectColor(colour);
+        // The picture opens on its unfinished colour; the finished one is picked by hand.
+        stage.SelectColor(colour);
         stage.Click("gameplay_ui/hint_button");
         stage.Host.Step(30);
         Assert.Equal(hints, stage.Currencies.GetAmount("hints"));
