@@ -130,6 +130,7 @@ public partial class GameScreen : IKeyHandler
     protected override void Update()
     {
         base.Update();
+        StepReplay();
         GlideWithArrows(Time.DeltaTime);
     }
 

@@ -66,9 +66,9 @@ public partial class GameScreen
             awardedCoinsAmountText.Value = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    protected override void Update()
+    /// <summary>One frame of the completion: the count going up, then the replay.</summary>
+    private void StepReplay()
     {
-        base.Update();
         if (countUpTime >= 0)
         {
             countUpTime += Time.DeltaTime;
