@@ -6,8 +6,8 @@ namespace Kestrune.Huetrace.Tests.scene;
 /// <summary>The two word lists against each other and against the game that reads them.</summary>
 public partial class WordListKeysTests
 {
-    /// <summary>Names shown as they are in both languages: brands, and each language named in its own.</summary>
-    private static readonly string[] SameInBothLanguages = ["Twitter", "Instagram", .. LanguageSwitch.NameKeys];
+    /// <summary>Names shown as they are in both languages: brands, each language named in its own, and keys' caps.</summary>
+    private static readonly string[] SameInBothLanguages = ["Twitter", "Instagram", .. LanguageSwitch.NameKeys, .. KeysPopupScene.KeyCaps];
 
     private static string Root => Path.GetFullPath(Path.Combine(ContentStore.LocateRoot(), ".."));
 
