@@ -124,7 +124,7 @@ public static partial class GameScene
 
         var awards = panel.CreateElement("awards");
         awards.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, -22), new Vector2(640, 40));
-        kit.Row(awards, 10, TextAnchor.MiddleLeft, new RectOffset(inset, 0, 0, 0));
+        kit.Row(awards, AwardSpacing, TextAnchor.MiddleLeft, new RectOffset(inset, 0, 0, 0));
         var hint = Award(kit, awards, "awarded_hint", "+1", "Hint", kit.Colors.success);
         var coins = Award(kit, awards, "awarded_coins", "", "Coins", kit.Colors.coin);
         screen.awardedHintTextContainer = hint.Container;
@@ -149,6 +149,7 @@ public static partial class GameScene
             l.awards = awards;
             l.actions = actions;
             l.margin = kit.Metrics.margin;
+            l.leftWidth = inset + 2 * AwardWidth + AwardSpacing;
         });
         var preparing = panel.CreateElement("share_loading_indicator")
             .Centered(new Vector2(-kit.Metrics.margin - 344, 28), new Vector2(200, 44), new Vector2(1, 1));
@@ -168,11 +169,14 @@ public static partial class GameScene
         _ => ("save_button", "Save", null, kit.Colors.success, 160),
     };
 
+    // The word takes 120 px of an award, enough for "Подсказка" as for "Coins".
+    private const float AwardWidth = 200;
+    private const float AwardSpacing = 10;
+
     private static (SceneObject Container, Text Amount) Award(Kit kit, RectTransform row, string name, string amount, string key, Color color)
     {
         var rect = row.CreateElement(name);
-        // The word takes 120 px, enough for "Подсказка" as for "Coins".
-        rect.SizeDelta = new Vector2(200, 40);
+        rect.SizeDelta = new Vector2(AwardWidth, 40);
         var dot = rect.CreateElement("icon");
         dot.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(30, 30));
         kit.Dot(dot, color);

@@ -53,13 +53,17 @@ internal sealed class TextAudit(Scene scene, string size, IReadOnlyList<LevelDat
         if (!patterns.TryGetValue(language, out var filled))
             patterns[language] = filled = Patterns(language);
         var screen = new Rect(0, 0, scene.Screen.Width, scene.Screen.Height);
+        var buttons = scene.FindAll<Button>().Where(b => b.Enabled && CanvasGroup.EffectiveAlpha(b.SceneObject) > 0.01f).ToList();
+        // Depth first is the order a canvas draws in.
+        var order = scene.FindAll<RectTransform>().Select((r, i) => (r.SceneObject, i)).ToDictionary(p => p.SceneObject, p => p.i);
+        var covers = scene.FindAll<Image>().Where(i => i.Enabled && i.Color.a > 0.99f && CanvasGroup.EffectiveAlpha(i.SceneObject) > 0.99f).ToList();
         foreach (var text in scene.FindAll<Text>())
         {
             if (!text.Enabled || text.Value.Length == 0 || text is ColorNumbersText || CanvasGroup.EffectiveAlpha(text.SceneObject) <= 0.01f)
                 continue;
             var visible = VisibleArea(text.RectTransform, screen, out var scrolled);
             var bounds = text.RectTransform.WorldBounds;
-            if (!visible.Overlaps(bounds))
+            if (!visible.Overlaps(bounds) || covers.Any(c => Hides(c, text, bounds, order)))
                 continue;
             Seen++;
             var translated = text.GetComponent<TranslateMe>();
@@ -87,8 +91,36 @@ internal sealed class TextAudit(Scene scene, string size, IReadOnlyList<LevelDat
                 Fault("runs past the screen or a mask");
             if (Box(text) is { } box && !Inside(ink, box.WorldBounds))
                 Fault($"runs past \"{box.SceneObject.Name}\"");
+            if (!scrolled && buttons.FirstOrDefault(b => Covers(b, text, ink, screen)) is { } button)
+                Fault($"runs into the button \"{Path(button.SceneObject)}\"");
         }
     }
+
+    /// <summary>A button on the text's canvas, not the one it labels, whose visible rectangle its characters enter.</summary>
+    private static bool Covers(Button button, Text text, Rect ink, Rect screen)
+    {
+        if (Root(button.SceneObject) != Root(text.SceneObject))
+            return false;
+        for (var o = text.SceneObject; o != null; o = o.Parent)
+        {
+            if (o == button.SceneObject)
+                return false;
+        }
+        var rect = button.GetComponent<RectTransform>()!;
+        var overlap = rect.WorldBounds.Intersect(VisibleArea(rect, screen, out _)).Intersect(ink);
+        return overlap.width > 1 && overlap.height > 1;
+    }
+
+    /// <summary>An opaque picture drawn after the text, over all of it (a question laid over a card).</summary>
+    private static bool Hides(Image cover, Text text, Rect bounds, Dictionary<SceneObject, int> order)
+    {
+        if (Root(cover.SceneObject) != Root(text.SceneObject) || order[cover.SceneObject] < order[text.SceneObject])
+            return false;
+        var area = cover.GetComponent<RectTransform>()!.WorldBounds;
+        return area.xMin <= bounds.xMin && area.yMin <= bounds.yMin && area.xMax >= bounds.xMax && area.yMax >= bounds.yMax;
+    }
+
+    private static SceneObject Root(SceneObject o) => o.Parent == null ? o : Root(o.Parent);
 
     /// <summary>The screen cut down by every mask above; a text inside a scroll view may be partly scrolled out.</summary>
     private static Rect VisibleArea(RectTransform rect, Rect screen, out bool scrolled)

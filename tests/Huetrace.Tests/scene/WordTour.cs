@@ -178,6 +178,8 @@ internal sealed class WordTour : IDisposable
         Host.Step();
         Host.PointerUp(1, at);
         Settle();
+        // The colouring is replayed before the completion view fades in.
+        Assert.True(Host.StepUntil(() => Parts.Game.levelCompleteUI!.Alpha > 0.99f, maxFrames: 3000), "the completion view did not appear");
         var level = manager.ActiveLevelData!;
         Assert.True(level.AllRegionsColored(), $"the picture was not finished: {level.LevelSaveData.coloredRegions.Count} of {file.colorRegions.Sum(c => c.regions.Count)} regions coloured, the last {last.id} of colour {last.colorIndex} (selected {selected}) at {at}");
     }

@@ -99,4 +99,15 @@ public class TextFitTests
         label.Value = "";
         Assert.True(label.Fits);
     }
+
+    [Fact]
+    public void A_no_break_space_keeps_a_number_with_its_word()
+    {
+        using var ui = new UIFixture();
+        const string words = "получите 50\u00a0монет";
+        var label = Label(ui, words, WidthAt(ui, "получите 50", 24) + 2, 70);
+        label.GetMesh();
+        Assert.Equal(2, label.Layout.LineCount);
+        Assert.Equal("50\u00a0монет", words[label.Layout.Lines[1].start..label.Layout.Lines[1].end]);
+    }
 }
