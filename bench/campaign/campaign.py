@@ -193,20 +193,36 @@ class Campaign:
         args = [self.app, "--content", content or self.content, "--size", f"{SIZE[0]}x{SIZE[1]}", "--no-reminders", "--no-reveal", *extra]
         if data is not None:
             args += ["--data-dir", data]
-        return subprocess.Popen(args, env=e, stdout=subprocess.DEVNULL, stderr=subprocess.PIPE)
+        # A campaign started with nohup or in the background would hand its ignored SIGHUP and SIGINT down, and
+        # a program started with a signal ignored rightly keeps ignoring it; the game is started as from a desktop.
+        return subprocess.Popen(args, env=e, stdout=subprocess.DEVNULL, stderr=subprocess.PIPE, preexec_fn=default_signals)
 
     @staticmethod
     def finish(proc, timeout=60):
-        """Exit code, stderr and peak memory (MB) of a finished child."""
+        """Exit code, stderr and peak memory (MB) of a child, killed after the timeout."""
         deadline = time.time() + timeout
-        while proc.poll() is None and time.time() < deadline:
+        usage = None
+        while proc.returncode is None:
+            pid, status, usage = os.wait4(proc.pid, os.WNOHANG)
+            if pid:
+                proc.returncode = os.waitstatus_to_exitcode(status)
+                break
+            if time.time() > deadline:
+                proc.kill()
+                deadline = time.time() + 10
             time.sleep(0.05)
-        if proc.poll() is None:
-            proc.kill()
-        _, status, usage = os.wait4(proc.pid, 0) if proc.returncode is None else (0, 0, None)
         err = proc.stderr.read().decode("utf-8", "replace")
-        code = proc.returncode if proc.returncode is not None else os.waitstatus_to_exitcode(status)
-        return code, err, (usage.ru_maxrss / 1024 if usage else None)
+        return proc.returncode, err, (usage.ru_maxrss / 1024 if usage else None)
+
+    @staticmethod
+    def alive(proc):
+        """Whether the child still runs, without reaping it (finish wants its resource use)."""
+        return proc.returncode is None and os.waitid(os.P_PID, proc.pid, os.WEXITED | os.WNOHANG | os.WNOWAIT) is None
+
+    def screenshot(self, name):
+        """A PNG of our display for a person to look at, when ImageMagick's import is there."""
+        if shutil.which("import"):
+            subprocess.run(["import", "-display", self.display, "-window", "root", os.path.join(self.work, name + ".png")])
 
     # ---- the kill campaign --------------------------------------------------------------------------------------
     def kills(self):
@@ -244,7 +260,7 @@ class Campaign:
             targets = [t for t in self.labels(picture) if t[0] < PALETTE_VISIBLE]
             rng.shuffle(targets)
             closes = [5.6, 6.4]  # the interstitial's close button, once its countdown has run
-            while time.time() - started < kill_after and proc.poll() is None:
+            while time.time() - started < kill_after and self.alive(proc):
                 if closes and time.time() - opened > closes[0]:
                     closes.pop(0)
                     self.x.click(*AD_CLOSE)
@@ -261,7 +277,7 @@ class Campaign:
                 else:
                     self.x.click(rng.uniform(PICTURE[0], PICTURE[2]), rng.uniform(PICTURE[1], PICTURE[3]))
                 time.sleep(rng.uniform(0.01, 0.08))
-            crashed = proc.poll() is not None
+            crashed = not self.alive(proc)
             killed_at = time.time()
             if not crashed:
                 proc.send_signal(signal.SIGKILL)
@@ -342,7 +358,7 @@ class Campaign:
                 ok = save is not None and save["currency_manager"]["amounts"].get("gems") == 9 and save.get("future") == {"x": [1, 2]}
             else:
                 ok = save is not None and saved_regions(save).get("hamburger", (set(), 0))[0] == {0}
-            rows.append((name, 1, int(ok and not crashed), int(not ok and not crashed), int(crashed), f"exit {code}, peak {peak:.0f} MB"))
+            rows.append((name, 1, int(ok and not crashed), int(not ok and not crashed), int(crashed), f"exit {code}, peak {peak:.0f} MB" if peak else f"exit {code}"))
         table("bad save files", rows)
 
     # ---- bad content -----------------------------------------------------------------------------------------------
@@ -380,7 +396,7 @@ class Campaign:
                 time.sleep(2)
             elif kind != "font":
                 time.sleep(4)
-            if proc.poll() is None:
+            if self.alive(proc):
                 proc.send_signal(signal.SIGTERM)
             code, err, _ = self.finish(proc)
             save, _ = read_save(data)
@@ -451,6 +467,7 @@ class Campaign:
                 self.x.click(random.uniform(PICTURE[0], PICTURE[2]), random.uniform(PICTURE[1], PICTURE[3]))
                 time.sleep(0.05)
             time.sleep(3)
+            self.screenshot("full-disk")
             log = open(os.path.join(data, "huetrace.log"), encoding="utf-8", errors="replace").read()
             told = "Your progress can't be saved" in log or "[SaveManager] Could not write the save file" in log
             temps = [n for n in os.listdir(data) if ".tmp" in n]
@@ -461,25 +478,40 @@ class Campaign:
             save, _ = read_save(data)
             ok = told and not temps and save is not None and "hamburger" in saved_regions(save)
             rows.append(("full disk, then room again", 1, int(ok), int(not ok and code == 0), int(code != 0), f"told {told}, temp files {temps}"))
-            proc = self.game(data)
-            time.sleep(3)
-            subprocess.run(["mount", "-o", "remount,ro", mount])
-            self.x.click(*CELLS[1])
-            time.sleep(3.5)
-            for _ in range(60):
-                self.x.click(random.uniform(PICTURE[0], PICTURE[2]), random.uniform(PICTURE[1], PICTURE[3]))
-                time.sleep(0.05)
-            time.sleep(3)
-            subprocess.run(["mount", "-o", "remount,rw", mount])
-            time.sleep(3)
-            proc.send_signal(signal.SIGTERM)
-            code, _, _ = self.finish(proc)
-            save, _ = read_save(data)
-            ok = save is not None and "waffle" in saved_regions(save)
-            rows.append(("read-only disk, then writable", 1, int(ok), int(not ok and code == 0), int(code != 0), f"exit {code}"))
         finally:
             subprocess.run(["umount", "-l", mount])
+        # Read-only: the folder made immutable (root can't create files in it either), then writable again.
+        data = os.path.join(self.work, "readonly")
+        shutil.rmtree(data, ignore_errors=True)
+        proc = self.game(data)
+        wait_for(lambda: os.path.exists(os.path.join(data, "save.txt")), 30)
+        time.sleep(2.5)
+        if subprocess.run(["chattr", "+i", data], stderr=subprocess.DEVNULL).returncode != 0:
+            proc.send_signal(signal.SIGTERM)
+            self.finish(proc)
+            return rows + [("read-only folder", 0, 0, 0, 0, "chattr refused; skipped")]
+        self.x.click(*CELLS[1])
+        time.sleep(3.5)
+        for _ in range(60):
+            self.x.click(random.uniform(PICTURE[0], PICTURE[2]), random.uniform(PICTURE[1], PICTURE[3]))
+            time.sleep(0.05)
+        time.sleep(3)
+        self.screenshot("read-only")
+        log = open(os.path.join(data, "huetrace.log"), encoding="utf-8", errors="replace").read()
+        told = "[SaveManager] Could not write the save file" in log
+        subprocess.run(["chattr", "-i", data])
+        time.sleep(3)
+        proc.send_signal(signal.SIGTERM)
+        code, _, _ = self.finish(proc)
+        save, _ = read_save(data)
+        ok = told and save is not None and "waffle" in saved_regions(save)
+        rows.append(("read-only folder, then writable", 1, int(ok), int(not ok and code == 0), int(code != 0), f"told {told}, exit {code}"))
         return rows
+
+
+def default_signals():
+    for sig in (signal.SIGINT, signal.SIGHUP, signal.SIGTERM):
+        signal.signal(sig, signal.SIG_DFL)
 
 
 def log_time(stamp):
