@@ -388,20 +388,27 @@ class Campaign:
             os.makedirs(data)
             open(os.path.join(data, "save.txt"), "wb").write(scramble(good))
             proc = self.game(data, content=root)
+            log_path = os.path.join(data, "huetrace.log")
             if kind == "picture":
                 time.sleep(3)
-                self.x.click(*CELLS[0])
-                time.sleep(0.8)
-                self.x.click(*CONTINUE)
-                time.sleep(2)
+                # A busy machine can swallow a tap while a popup still zooms in: try the picture up to three times.
+                for attempt in range(3):
+                    self.x.click(*CELLS[0])
+                    time.sleep(1.5)
+                    self.x.click(*CONTINUE)
+                    time.sleep(3)
+                    if attempt == 0:
+                        self.screenshot("cant-open-" + re.sub(r"\W+", "-", name))
+                    if "can't be opened" in open(log_path, encoding="utf-8", errors="replace").read():
+                        break
             elif kind != "font":
                 time.sleep(4)
-            if self.alive(proc):
+            if kind != "font" and self.alive(proc):
                 proc.send_signal(signal.SIGTERM)
             code, err, _ = self.finish(proc)
             save, _ = read_save(data)
             regions = saved_regions(save)
-            log = open(os.path.join(data, "huetrace.log"), encoding="utf-8", errors="replace").read() if os.path.exists(os.path.join(data, "huetrace.log")) else ""
+            log = open(log_path, encoding="utf-8", errors="replace").read() if os.path.exists(log_path) else ""
             if kind == "font":
                 ok = code == 1 and "the font file" in err and ".ttf" in err
                 crashed = code not in (0, 1)
@@ -480,6 +487,17 @@ class Campaign:
             rows.append(("full disk, then room again", 1, int(ok), int(not ok and code == 0), int(code != 0), f"told {told}, temp files {temps}"))
         finally:
             subprocess.run(["umount", "-l", mount])
+        # A broken save that can't even be moved aside: the start must stop and say so, leaving it as it is.
+        data = os.path.join(self.work, "stuck")
+        shutil.rmtree(data, ignore_errors=True)
+        os.makedirs(data)
+        stuck = os.path.join(data, "save.txt")
+        open(stuck, "wb").write(b"garbage that is no save")
+        if subprocess.run(["chattr", "+i", stuck], stderr=subprocess.DEVNULL).returncode == 0:
+            code, err, _ = self.finish(self.game(data, "--frames", "60"))
+            subprocess.run(["chattr", "-i", stuck])
+            ok = code == 1 and "can't be read or moved aside" in err and open(stuck, "rb").read() == b"garbage that is no save"
+            rows.append(("broken save that can't be moved", 1, int(ok), int(not ok and code in (0, 1)), int(code not in (0, 1)), f"exit {code}"))
         # Read-only: the folder made immutable (root can't create files in it either), then writable again.
         data = os.path.join(self.work, "readonly")
         shutil.rmtree(data, ignore_errors=True)

@@ -135,11 +135,26 @@ public sealed partial class SaveManager
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                // A move that fell back to copying may have left a copy before failing to remove the original.
+                if (File.Exists(path) && File.Exists(kept))
+                    TryDelete(kept);
                 SaveFileStuck = true;
                 Log.Error($"[SaveManager] The save file {path} can't be read ({reason}) and can't be moved aside ({e.Message}); "
                     + "the game will not overwrite it. Move it away to save again.");
                 return;
             }
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[SaveManager] A copy of the save file at {path} could not be removed ({e.Message}).");
         }
     }
 
