@@ -76,4 +76,30 @@ public sealed class StoppingTests(DisplayFixture display) : IDisposable
         Assert.Contains($"[DesktopApp] {name} received: saving and quitting.", result.Errors);
         Assert.Contains("\"game_manager\":{\"levels\":[]", SavedJson());
     }
+
+    [SkippableFact]
+    public void A_broken_save_that_cannot_be_moved_aside_stops_the_start_and_stays_as_it_was()
+    {
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(SavePath, "garbage that is no save");
+        // The immutable attribute stops even root from renaming the file, while the folder stays writable.
+        using (var chattr = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr", ["+i", SavePath]) { RedirectStandardError = true })!)
+        {
+            chattr.WaitForExit();
+            Skip.If(chattr.ExitCode != 0, "this file system has no immutable attribute (chattr +i)");
+        }
+        try
+        {
+            var result = DesktopProcess.Run(["--data-dir", Data, "--frames", "30", "--size", "640x480"], new Dictionary<string, string?> { ["DISPLAY"] = display.Require() });
+
+            Assert.Equal(1, result.ExitCode);
+            Assert.Contains($"the save file {SavePath} can't be read or moved aside", result.Errors);
+            Assert.Equal("garbage that is no save", File.ReadAllText(SavePath));
+            Assert.Empty(Directory.GetFiles(Data, "save.txt.broken*"));
+        }
+        finally
+        {
+            System.Diagnostics.Process.Start("chattr", ["-i", SavePath])!.WaitForExit();
+        }
+    }
 }
