@@ -442,8 +442,11 @@ class Campaign:
         code, _, _ = self.finish(third)
         rows.append(("start after kill -9 (no stale lock)", 1, int(code == 0), int(code != 0), 0, f"exit {code}"))
         for sig in (signal.SIGTERM, signal.SIGINT, signal.SIGHUP):
+            log_path = os.path.join(data, "huetrace.log")
+            start = os.path.getsize(log_path)
             proc = self.game(data)
-            wait_for(lambda: os.path.exists(os.path.join(data, "save.txt")), 30)
+            # Playing: this run's log has reached its first frame's messages.
+            wait_for(lambda: b"Save file path:" in open(log_path, "rb").read()[start:], 30)
             time.sleep(2.5)
             os.remove(os.path.join(data, "save.txt"))
             proc.send_signal(sig)

@@ -61,6 +61,8 @@ internal static class DesktopApp
             Console.Error.WriteLine($"huetrace: {e.Message}");
             return 1;
         }
+        // Taken as soon as there is a host to quit, so a stop that comes while the scene is built still saves.
+        using var signals = new QuitSignals(host.RequestQuit);
         using (host)
         {
             try
@@ -82,7 +84,6 @@ internal static class DesktopApp
                     Console.Error.WriteLine($"huetrace: the save file {saves.SaveFilePath} can't be read or moved aside, so nothing could be saved; move it out of the folder and start again.");
                     return 1;
                 }
-                using var signals = new QuitSignals(host.RequestQuit);
                 host.Run();
             }
             catch (Exception e)
