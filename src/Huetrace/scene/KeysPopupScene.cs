@@ -25,7 +25,7 @@ public static class KeysPopupScene
     ];
 
     /// <summary>The rows' keys whose caps read the same on a Russian keyboard, so their names are not translated.</summary>
-    public static readonly string[] KeyCaps = ["Keys: [ ] Tab", "Keys: H", "Keys: F", "Keys: F11", "Keys: F1 ?", "Keys: Escape"];
+    public static readonly string[] KeyCaps = ["Keys: [ ] Tab", "Keys: Home", "Keys: H", "Keys: F", "Keys: F11", "Keys: F1 ?", "Keys: Escape"];
 
     public static Popup Build(Kit kit, RectTransform parent, string name = "keys_popup")
     {

@@ -15,10 +15,17 @@ public sealed class ProgressRing : Component
     {
         var first = 180f - 180f * Math.Clamp(2f * progress, 0f, 1f);
         var second = 180f - 180f * Math.Clamp(2f * (progress - 0.5f), 0f, 1f);
-        if (firstHalf != null)
-            firstHalf.LocalRotation = first;
-        if (secondHalf != null)
-            secondHalf.LocalRotation = second;
+        Turn(firstHalf, first);
+        Turn(secondHalf, second);
+    }
+
+    // A half turned right out of its side is hidden too: the edge of a piece lying along the seam could show there.
+    private static void Turn(RectTransform? half, float angle)
+    {
+        if (half == null)
+            return;
+        half.LocalRotation = angle;
+        half.SceneObject.SetActive(angle < 180f);
     }
 
     protected override void Awake() => SetProgress(0f);

@@ -134,5 +134,7 @@ public sealed class ProgressBarTests : IDisposable
         component.SetProgress(progress);
         Assert.Equal(first, firstHalf.LocalRotation, 1e-4f);
         Assert.Equal(second, secondHalf.LocalRotation, 1e-4f);
+        // A half with nothing to show is hidden, so its edge can't show along the seam.
+        Assert.Equal((first < 180f, second < 180f), (firstHalf.SceneObject.ActiveSelf, secondHalf.SceneObject.ActiveSelf));
     }
 }
