@@ -1,29 +1,35 @@
-using System.Buffers.Binary;
 using Kestrune.Engine;
 using Kestrune.Huetrace.Studio.Pictures;
+using Kestrune.Huetrace.Studio.Pictures.Photo;
 
 namespace Kestrune.Huetrace.Studio.Artwork;
 
 /// <summary>
-/// Turns a flat raster picture (PNG, or another format the decoder reads) into layers. Its dark pixels are the line
-/// art; a picture without dark outlines gets lines drawn along the borders between its colours instead.
+/// Turns a raster image (PNG, JPEG, or another format the decoder reads) into layers. A continuous-tone image (a
+/// photo) is passed on whole to be quantised; in flat art the dark pixels are the line art, and a picture without
+/// dark outlines gets lines drawn along the borders between its colours instead.
 /// </summary>
 public static class ImageRasteriser
 {
     /// <summary>Pixels darker than this L* are outline.</summary>
     private const float DarkLStar = 22f;
 
+    /// <summary>A photo may be this large before it is scaled down; beyond it decoding alone would take too much memory.</summary>
+    public const int MaxPhotoSide = 8192;
+    public const long MaxPhotoPixels = 50_000_000;
+
     public static RasterLayers Load(byte[] bytes, string name)
     {
-        // A PNG states its size up front; a huge one is refused before it is inflated into memory.
-        if (bytes.Length >= 24 && bytes.AsSpan(0, 8).SequenceEqual(PngSignature))
-            CheckSize(BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(16)), BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(20)), name);
+        ImageHeader.Check(bytes, name);
         if (!PngCodec.TryDecode(bytes, out var width, out var height, out var rgba, out var error))
             throw new StudioException($"{name}: is not an image ({error}).");
-        CheckSize((uint)width, (uint)height, name);
+        CheckSize(width, height, MaxPhotoSide, name);
         var fill = new Color32[width * height];
         for (var i = 0; i < fill.Length; i++)
             fill[i] = new Color32(rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2], rgba[i * 4 + 3]);
+        if (ToneDetector.IsContinuousTone(fill, width, height))
+            return new RasterLayers(width, height, fill, new Color32[fill.Length]) { ContinuousTone = true };
+        CheckSize(width, height, PictureOptions.MaxSize, name);
 
         var line = new Color32[fill.Length];
         var lab = new Dictionary<Color32, bool>();
@@ -46,11 +52,13 @@ public static class ImageRasteriser
         return new RasterLayers(width, height, fill, line);
     }
 
-    private static readonly byte[] PngSignature = [137, 80, 78, 71, 13, 10, 26, 10];
-
-    private static void CheckSize(uint width, uint height, string name)
+    internal static void CheckSize(long width, long height, int maxSide, string name)
     {
-        if (width > PictureOptions.MaxSize || height > PictureOptions.MaxSize)
-            throw new StudioException($"{name}: is {width} × {height} pixels; a picture may be at most {PictureOptions.MaxSize} pixels a side.");
+        if (width > maxSide || height > maxSide)
+            throw new StudioException(maxSide == PictureOptions.MaxSize
+                ? $"{name}: is {width} × {height} pixels; a picture may be at most {PictureOptions.MaxSize} pixels a side."
+                : $"{name}: is {width} × {height} pixels; an image may be at most {maxSide} pixels a side.");
+        if (width * height > MaxPhotoPixels)
+            throw new StudioException($"{name}: is {width} × {height} pixels; an image may have at most {MaxPhotoPixels / 1_000_000} megapixels.");
     }
 }

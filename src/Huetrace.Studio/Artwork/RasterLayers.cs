@@ -19,6 +19,9 @@ public sealed class RasterLayers
         HasLines = Array.Exists(line, p => p.a > 0);
     }
 
+    /// <summary>A photo or other continuous-tone image: it is quantised into a picture rather than read as flat fills.</summary>
+    public bool ContinuousTone { get; init; }
+
     /// <summary>False when the artwork brought no line art, so lines must be drawn along the colour borders.</summary>
     public bool HasLines { get; }
 

@@ -28,4 +28,7 @@ public sealed class CatalogueLevel
     public float Threshold { get; set; }
     public int? MinRegion { get; set; }
     public int? MinLabel { get; set; }
+
+    /// <summary>The difficulty a photo was made at ("easy", "medium", "hard"); absent for flat art.</summary>
+    public string? Difficulty { get; set; }
 }

@@ -10,13 +10,17 @@ public static class HelpText
 
         Commands:
           import FILE --id ID --category NAME [options]
-              Makes one picture of an SVG or PNG file, or of a generator recipe generate:KIND:SEED, and adds it to
-              the catalogue. SVG lines are the groups whose id starts with "line" and black shapes; PNG lines are its
-              dark pixels, or the borders between its colours when it has none.
+              Makes one picture of an SVG, PNG or JPEG file, or of a generator recipe generate:KIND:SEED, and adds it
+              to the catalogue. SVG lines are the groups whose id starts with "line" and black shapes; PNG lines are
+              its dark pixels, or the borders between its colours when it has none. A photo (any continuous-tone
+              image) is recognised by itself: scaled to at most 2048 px, quantised to distinct colours, merged into
+              regions whose numbers read at fit, with a line on every border.
                 --size N          longer side of an SVG picture in pixels (default 1024; a PNG keeps its size)
                 --threshold DE    merge colours closer than this CIE76 delta E (default 8)
                 --min-region N    absorb regions of fewer pixels (default 80 at 1024 px)
                 --min-label N     absorb regions whose number would be smaller (default 5 px at 1024 px)
+                --difficulty D    a photo's difficulty: easy (about 60 regions, up to 12 colours), medium
+                                  (about 250, 20; the default) or hard (about 600, 30); refused for flat art
                 --coins N         coins for the first completion (default: by the number of regions)
                 --locked          the picture must be unlocked with coins ...
                 --price N         ... this many

@@ -2,6 +2,7 @@ using System.Text;
 using Kestrune.Huetrace.Studio.Catalogue;
 using Kestrune.Huetrace.Studio.Cli;
 using Kestrune.Huetrace.Studio.Pictures;
+using Kestrune.Huetrace.Studio.Pictures.Photo;
 
 namespace Kestrune.Huetrace.Studio.Commands;
 
@@ -16,7 +17,7 @@ public static class ImportCommand
     public static int Run(Arguments args, TextWriter output)
     {
         var paths = StudioPaths.From(args);
-        var file = args.Positional.FirstOrDefault() ?? throw new StudioException("import: give the artwork FILE (an SVG or PNG, or generate:KIND:SEED).");
+        var file = args.Positional.FirstOrDefault() ?? throw new StudioException("import: give the artwork FILE (an SVG, PNG or JPEG, or generate:KIND:SEED).");
         Request request;
         try
         {
@@ -39,7 +40,17 @@ public static class ImportCommand
         var timings = new StageTimings();
         var (source, layers, copy) = Load(file, id, paths, options.Size);
         timings.Lap("render");
+        if (layers.ContinuousTone)
+            options = options with { Difficulty = options.Difficulty ?? PhotoDifficulty.Default };
+        else if (options.Difficulty != null)
+            throw new StudioException($"{file}: --difficulty: this artwork is flat; only a photo (a continuous-tone image) is made at a chosen difficulty.");
         var picture = PictureBuilder.Build(layers, options, file, timings);
+        if (layers.ContinuousTone)
+        {
+            // Recorded so check holds the picture to the legibility it was made for, and build makes it again alike.
+            int w = picture.Level.imageWidth, h = picture.Level.imageHeight;
+            options = options with { MinRegionPixels = PhotoSizes.MinRegion(w, h, options), MinLabelSize = PhotoSizes.MinLabel(w, h, options) };
+        }
 
         var picturePaths = PicturePaths.For(paths.ContentRoot, categoryId, id);
         var level = new CatalogueLevel
@@ -55,6 +66,7 @@ public static class ImportCommand
             Threshold = options.Threshold,
             MinRegion = options.MinRegionPixels,
             MinLabel = options.MinLabelSize,
+            Difficulty = options.Difficulty?.Name,
         };
         level.Names["en"] = titleEn ?? Names.Title(id);
         level.Names["ru"] = titleRu ?? level.Names["en"];
@@ -78,7 +90,8 @@ public static class ImportCommand
         timings.Lap("files");
 
         var data = picture.Level;
-        output.WriteLine($"Imported \"{id}\" into \"{categoryId}\": {data.imageWidth} × {data.imageHeight}, {data.colors.Count} colours, {data.numRegions} regions, {level.CoinsToAward} coins -> {picturePaths.ResourcePath}");
+        var kind = options.Difficulty == null ? "" : $" (a photo, {options.Difficulty.Name})";
+        output.WriteLine($"Imported \"{id}\" into \"{categoryId}\"{kind}: {data.imageWidth} × {data.imageHeight}, {data.colors.Count} colours, {data.numRegions} regions, {level.CoinsToAward} coins -> {picturePaths.ResourcePath}");
         if (showTimings)
             output.WriteLine("Timings: " + timings.Format());
         return 0;
@@ -97,6 +110,7 @@ public static class ImportCommand
             Threshold = args.Float("threshold", 0, 200) ?? PictureOptions.DefaultThreshold,
             MinRegionPixels = args.Int("min-region", 1, 1_000_000),
             MinLabelSize = args.Int("min-label", 1, 1000),
+            Difficulty = args.Text("difficulty") is { } difficulty ? PhotoDifficulty.Parse(difficulty) : null,
         };
         var locked = args.Flag("locked");
         var price = args.Int("price", 1, 1_000_000);

@@ -18,6 +18,8 @@ public static class PictureBuilder
 
     public static BuiltPicture Build(RasterLayers layers, PictureOptions options, string name, StageTimings? timings = null)
     {
+        if (layers.ContinuousTone)
+            return Photo.PhotoPictureBuilder.Build(layers, options, name, timings);
         int w = layers.Width, h = layers.Height;
         var (palette, colorOf) = PaletteStage.Build(layers, options.Threshold);
         if (!layers.HasLines)

@@ -18,6 +18,9 @@ public sealed record PictureOptions
     /// <summary>Regions of fewer pixels are absorbed by their neighbours; null takes the default for the size.</summary>
     public int? MinRegionPixels { get; init; }
 
+    /// <summary>How a photo is made into a picture; null takes the default. Flat art has no difficulty.</summary>
+    public Photo.PhotoDifficulty? Difficulty { get; init; }
+
     /// <summary>Regions whose number would be smaller are absorbed by their neighbours; null takes the default for the size.</summary>
     public int? MinLabelSize { get; init; }
 

@@ -11,6 +11,7 @@ public static class PictureRecipe
         Threshold = level.Threshold > 0 ? level.Threshold : PictureOptions.DefaultThreshold,
         MinRegionPixels = level.MinRegion,
         MinLabelSize = level.MinLabel,
+        Difficulty = level.Difficulty == null ? null : Photo.PhotoDifficulty.Parse(level.Difficulty),
     };
 
     public static BuiltPicture Build(CatalogueLevel level, string sourcesRoot, StageTimings? timings = null)
