@@ -93,26 +93,27 @@ public static class GameSceneAssembly
             .FirstOrDefault(id => !string.IsNullOrEmpty(id)) ?? "not_enough_currency";
 
     /// <summary>
-    /// Switches for music, sound effects and the next colour by itself, the language switch, and the credit line for
-    /// the pictures' emoji.
+    /// Switches for music, sound effects, the next colour by itself and the replay of a finished picture, the language
+    /// switch, and the credit line for the pictures' emoji.
     /// Every caption is a key of the word lists, so switching the language here changes the popup's own texts too.
     /// </summary>
     public static SettingsPopup BuildSettingsPopup(Kit kit, RectTransform parent, string name = "settings_popup")
     {
         var (popup, panel) = kit.PopupFrame<SettingsPopup>(parent, name, SettingsPanelSize);
-        kit.Label(panel.CreateElement("title").Centered(new Vector2(0, 240), new Vector2(560, 60)), kit.Type.title, kit.Colors.ink, key: "Settings");
-        popup.musicToggle = SwitchRow(kit, panel, "music", "Music", 160);
-        popup.soundToggle = SwitchRow(kit, panel, "sound", "Sound effects", 90);
-        popup.nextColorToggle = SwitchRow(kit, panel, "next_color", "Next colour by itself", 20);
-        RowCaption(kit, panel, "language", "Language", -50);
-        LanguageSwitch.Build(kit, panel, "language_switch", new Vector2(140, -50), new Vector2(260, 52));
-        kit.Label(panel.CreateElement("credit").Centered(new Vector2(0, -145), new Vector2(540, 70)), kit.Type.fine, kit.Colors.secondaryInk, key: Credit);
-        OkButton(kit, panel, new Vector2(0, -230), popup);
+        kit.Label(panel.CreateElement("title").Centered(new Vector2(0, 275), new Vector2(560, 60)), kit.Type.title, kit.Colors.ink, key: "Settings");
+        popup.musicToggle = SwitchRow(kit, panel, "music", "Music", 195);
+        popup.soundToggle = SwitchRow(kit, panel, "sound", "Sound effects", 125);
+        popup.nextColorToggle = SwitchRow(kit, panel, "next_color", "Next colour by itself", 55);
+        popup.replayToggle = SwitchRow(kit, panel, "replay", "Replay a finished picture", -15);
+        RowCaption(kit, panel, "language", "Language", -85);
+        LanguageSwitch.Build(kit, panel, "language_switch", new Vector2(140, -85), new Vector2(260, 52));
+        kit.Label(panel.CreateElement("credit").Centered(new Vector2(0, -180), new Vector2(540, 70)), kit.Type.fine, kit.Colors.secondaryInk, key: Credit);
+        OkButton(kit, panel, new Vector2(0, -265), popup);
         return popup;
     }
 
-    /// <summary>Tall enough for three switches, the language and the credit between the title and the button.</summary>
-    public static readonly Vector2 SettingsPanelSize = new(620, 590);
+    /// <summary>Tall enough for four switches, the language and the credit between the title and the button.</summary>
+    public static readonly Vector2 SettingsPanelSize = new(620, 660);
 
     private static void RowCaption(Kit kit, RectTransform panel, string name, string key, float y) =>
         kit.Label(panel.CreateElement(name + "_label").Centered(new Vector2(-135, y), new Vector2(290, 56)), kit.Type.button, kit.Colors.ink,

@@ -2,7 +2,7 @@ namespace Kestrune;
 
 /// <summary>
 /// The settings popup: two switches for music and sound effects, showing and changing the sound manager's, and
-/// the switch of "Next colour by itself", kept in the preferences.
+/// the switches of "Next colour by itself" and of the replay of a finished picture, kept in the preferences.
 /// </summary>
 public sealed class SettingsPopup : Popup
 {
@@ -13,14 +13,16 @@ public sealed class SettingsPopup : Popup
     public ToggleSlider? soundToggle;
     public ToggleSlider? nextColorToggle;
 
+    /// <summary>Kept as <see cref="ReplayPreferenceKey"/>.</summary>
+    public ToggleSlider? replayToggle;
+
+    /// <summary>1 (or missing) while a finished picture replays its colouring before the awards, 0 when turned off.</summary>
+    public const string ReplayPreferenceKey = "ReplayOnCompletion";
+
     protected override void Start()
     {
-        if (nextColorToggle != null && Scene != null)
-        {
-            var preferences = Scene.Preferences;
-            nextColorToggle.SetToggle(preferences.GetInt(NextColorPreferenceKey, 1) != 0, false);
-            nextColorToggle.OnValueChanged += on => preferences.SetInt(NextColorPreferenceKey, on ? 1 : 0);
-        }
+        BindPreference(nextColorToggle, NextColorPreferenceKey);
+        BindPreference(replayToggle, ReplayPreferenceKey);
         var sounds = SoundManager.Exists() ? SoundManager.Instance : null;
         if (sounds == null || musicToggle == null || soundToggle == null)
             return;
@@ -29,5 +31,16 @@ public sealed class SettingsPopup : Popup
         soundToggle.SetToggle(sounds.IsSoundEffectsOn, false);
         musicToggle.OnValueChanged += on => sounds.SetSoundTypeOnOff(SoundType.Music, on);
         soundToggle.OnValueChanged += on => sounds.SetSoundTypeOnOff(SoundType.SoundEffect, on);
+    }
+
+    /// <summary>A switch showing a preference that is on unless set to 0, and setting it when flipped.</summary>
+    private void BindPreference(ToggleSlider? toggle, string key)
+    {
+        if (toggle == null || Scene == null)
+            return;
+        var preferences = Scene.Preferences;
+        // Placed before anything listens, so showing the saved state changes nothing.
+        toggle.SetToggle(preferences.GetInt(key, 1) != 0, false);
+        toggle.OnValueChanged += on => preferences.SetInt(key, on ? 1 : 0);
     }
 }

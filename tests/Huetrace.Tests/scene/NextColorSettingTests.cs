@@ -2,7 +2,7 @@ using Kestrune.Engine;
 
 namespace Kestrune.Huetrace.Tests.scene;
 
-/// <summary>The "Next colour by itself" switch of the settings popup in the assembled game.</summary>
+/// <summary>The settings popup's switches kept in the preferences ("Next colour by itself", the replay) in the assembled game.</summary>
 public sealed class NextColorSettingTests : IDisposable
 {
     private readonly TempFolder data = new();
@@ -16,26 +16,33 @@ public sealed class NextColorSettingTests : IDisposable
         return (SettingsPopup)Assert.Single(game.Parts.Popups.activePopups);
     }
 
-    [Fact]
-    public void The_switch_starts_on_and_once_turned_off_stays_off_in_the_next_run()
+    private static ToggleSlider Toggle(SettingsPopup settings, string row) => row == "next_color" ? settings.nextColorToggle! : settings.replayToggle!;
+
+    private static bool InEffect(AssembledGame game, string row) => row == "next_color" ? game.Parts.Game.AutoAdvance : GameScreen.ReplayEnabled;
+
+    [Theory]
+    [InlineData("next_color", SettingsPopup.NextColorPreferenceKey, "Next colour by itself")]
+    [InlineData("replay", SettingsPopup.ReplayPreferenceKey, "Replay a finished picture")]
+    public void The_switch_starts_on_and_once_turned_off_stays_off_in_the_next_run(string row, string key, string caption)
     {
         using (var game = new AssembledGame(data.Path))
         {
             game.Host.Step(30);
             var settings = OpenSettings(game);
-            var toggle = settings.nextColorToggle!;
+            var toggle = Toggle(settings, row);
             Assert.True(toggle.IsOn);
-            Assert.Equal("Next colour by itself", settings.SceneObject.Find("panel/next_color_label")!.GetComponent<Text>()!.Value);
+            Assert.True(InEffect(game, row));
+            Assert.Equal(caption, settings.SceneObject.Find($"panel/{row}_label")!.GetComponent<Text>()!.Value);
             game.Click(toggle.RectT!);
             game.Host.Step(30);
             Assert.False(toggle.IsOn);
-            Assert.Equal(0, game.Host.Scene.Preferences.GetInt(SettingsPopup.NextColorPreferenceKey, 1));
-            Assert.False(game.Parts.Game.AutoAdvance);
+            Assert.Equal(0, game.Host.Scene.Preferences.GetInt(key, 1));
+            Assert.False(InEffect(game, row));
         }
 
         using var again = new AssembledGame(data.Path);
         again.Host.Step(30);
-        Assert.False(OpenSettings(again).nextColorToggle!.IsOn);
-        Assert.False(again.Parts.Game.AutoAdvance);
+        Assert.False(Toggle(OpenSettings(again), row).IsOn);
+        Assert.False(InEffect(again, row));
     }
 }

@@ -5,7 +5,7 @@ namespace Kestrune.Huetrace;
 public partial class GameScreen
 {
     /// <summary>Whether a finished picture replays the player's colouring before the awards (a preference, on by default).</summary>
-    public const string ReplayPreferenceKey = "ReplayOnCompletion";
+    public const string ReplayPreferenceKey = SettingsPopup.ReplayPreferenceKey;
 
     /// <summary>How long the replay of a finished picture takes, whatever its number of regions.</summary>
     public const float ReplaySeconds = 5f;
