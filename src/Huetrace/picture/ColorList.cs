@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kestrune.Engine;
 
 namespace Kestrune.Huetrace;
@@ -94,6 +95,24 @@ public sealed class ColorList : Component
             colorListItems[SelectedColorIndex].SetSelected(false);
         colorListItems[index].SetSelected(true);
         SelectedColorIndex = index;
+        Reveal(colorListItems[index]);
         OnColorSelected?.Invoke(index);
+    }
+
+    /// <summary>
+    /// Scrolls the strip just enough to show the whole item: a colour picked by a key, or by itself, may lie past
+    /// either end of a long palette.
+    /// </summary>
+    private void Reveal(ColorListItem item)
+    {
+        var viewport = colorListContainer?.ParentRectTransform;
+        if (colorListContainer == null || viewport == null || item.RectT is not { } rect)
+            return;
+        float X(float localX) => viewport.ScreenPointToLocalPoint(rect.LocalPointToScreenPoint(new Vector2(localX, 0))).X;
+        var (left, right) = (X(rect.Rect.xMin), X(rect.Rect.xMax));
+        var view = viewport.Rect;
+        var shift = left < view.xMin ? view.xMin - left : right > view.xMax ? view.xMax - right : 0f;
+        if (shift != 0f)
+            colorListContainer.AnchoredPosition += new Vector2(shift, 0);
     }
 }

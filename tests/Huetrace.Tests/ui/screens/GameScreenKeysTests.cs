@@ -53,6 +53,9 @@ public class GameScreenKeysTests
             Press(stage, keys);
             Assert.Equal(selected, colors.SelectedColorIndex);
             Assert.Equal([selected], colors.Items.Select((item, i) => (item, i)).Where(p => p.item.IsSelected).Select(p => p.i));
+            // The strip scrolls to show the colour picked, even one past its end.
+            stage.Host.Step();
+            AssertInView(stage, colors.Items[selected]);
         }
 
         // Shift turns Tab back, and keeps the number row for what it types (a "?" on some layouts), not for colours.
@@ -61,6 +64,15 @@ public class GameScreenKeysTests
         Assert.Equal(7, colors.SelectedColorIndex);
         stage.Host.KeyUp(Key.LeftShift);
         stage.Host.Step();
+    }
+
+    private static void AssertInView(GameScreenStage stage, ColorListItem item)
+    {
+        var strip = stage.Colors.colorListContainer!.ParentRectTransform!;
+        var rect = item.RectT!;
+        var (left, right) = (rect.LocalPointToScreenPoint(new Vector2(rect.Rect.xMin, 0)).X, rect.LocalPointToScreenPoint(new Vector2(rect.Rect.xMax, 0)).X);
+        var (viewLeft, viewRight) = (strip.LocalPointToScreenPoint(new Vector2(strip.Rect.xMin, 0)).X, strip.LocalPointToScreenPoint(new Vector2(strip.Rect.xMax, 0)).X);
+        Assert.True(left >= viewLeft - 0.5f && right <= viewRight + 0.5f, $"{item.Name} spans {left}..{right}, the strip {viewLeft}..{viewRight}");
     }
 
     [Fact]
