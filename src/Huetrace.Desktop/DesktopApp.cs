@@ -75,6 +75,8 @@ internal static class DesktopApp
                     GalleryScene.Build(host.Scene);
                 else
                 {
+                    NightMode.FollowDesktopAtFirstStart(host.Scene,
+                        () => DesktopDarkPreference.Detect(Environment.GetEnvironmentVariable, new SystemProcessRunner()));
                     var parts = GameSceneAssembly.Build(host.Scene);
                     if (options.OpenLevelId != null)
                         OpenOnStart(host.Scene, parts.Manager, options.OpenLevelId);

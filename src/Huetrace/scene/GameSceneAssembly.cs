@@ -27,10 +27,10 @@ public static class GameSceneAssembly
     /// <summary>The parts a caller (or a test) may want to reach after building.</summary>
     public sealed record Parts(MainScreen Main, GameScreen Game, ScreenManager Screens, PopupManager Popups, GameManager Manager);
 
-    /// <summary>Builds the game in the theme given, or in the shipped light theme.</summary>
+    /// <summary>Builds the game in the theme given, or in the one the night-mode setting chooses.</summary>
     public static Parts Build(Scene scene, Theme? theme = null)
     {
-        var kit = Kit.Use(scene, theme ?? ThemeSettings.Of(scene).light);
+        var kit = Kit.Use(scene, theme ?? NightMode.Theme(scene));
         scene.EnsureEventSystem();
         scene.CreateObject("save").AddComponent<SaveManager>();
         scene.CreateObject("events").AddComponent<GameEventManager>();
@@ -93,27 +93,35 @@ public static class GameSceneAssembly
             .FirstOrDefault(id => !string.IsNullOrEmpty(id)) ?? "not_enough_currency";
 
     /// <summary>
-    /// Switches for music, sound effects, the next colour by itself and the replay of a finished picture, the language
-    /// switch, and the credit line for the pictures' emoji.
+    /// Switches for music, sound effects, the next colour by itself, the replay of a finished picture and night mode,
+    /// the language switch, and the credit line for the pictures' emoji.
     /// Every caption is a key of the word lists, so switching the language here changes the popup's own texts too.
     /// </summary>
     public static SettingsPopup BuildSettingsPopup(Kit kit, RectTransform parent, string name = "settings_popup")
     {
         var (popup, panel) = kit.PopupFrame<SettingsPopup>(parent, name, SettingsPanelSize);
-        kit.Label(panel.CreateElement("title").Centered(new Vector2(0, 275), new Vector2(560, 60)), kit.Type.title, kit.Colors.ink, key: "Settings");
-        popup.musicToggle = SwitchRow(kit, panel, "music", "Music", 195);
-        popup.soundToggle = SwitchRow(kit, panel, "sound", "Sound effects", 125);
-        popup.nextColorToggle = SwitchRow(kit, panel, "next_color", "Next colour by itself", 55);
-        popup.replayToggle = SwitchRow(kit, panel, "replay", "Replay a finished picture", -15);
-        RowCaption(kit, panel, "language", "Language", -85);
-        LanguageSwitch.Build(kit, panel, "language_switch", new Vector2(140, -85), new Vector2(260, 52));
-        kit.Label(panel.CreateElement("credit").Centered(new Vector2(0, -180), new Vector2(540, 70)), kit.Type.fine, kit.Colors.secondaryInk, key: Credit);
-        OkButton(kit, panel, new Vector2(0, -265), popup);
+        kit.Label(panel.CreateElement("title").Centered(new Vector2(0, 310), new Vector2(560, 60)), kit.Type.title, kit.Colors.ink, key: "Settings");
+        popup.musicToggle = SwitchRow(kit, panel, "music", "Music", 230);
+        popup.soundToggle = SwitchRow(kit, panel, "sound", "Sound effects", 160);
+        popup.nextColorToggle = SwitchRow(kit, panel, "next_color", "Next colour by itself", 90);
+        popup.replayToggle = SwitchRow(kit, panel, "replay", "Replay a finished picture", 20);
+        popup.nightToggle = SwitchRow(kit, panel, "night", "Night mode", -50);
+        popup.nightToggle.defaultIsOn = kit.Theme.name == "dark";
+        // The rebuild waits for the knob to slide over, so the player sees the switch move first.
+        popup.nightModeChosen = on =>
+        {
+            if (popup.Scene is { } scene)
+                NightMode.Switch(scene, on, kit.Motion.switchSlide);
+        };
+        RowCaption(kit, panel, "language", "Language", -120);
+        LanguageSwitch.Build(kit, panel, "language_switch", new Vector2(140, -120), new Vector2(260, 52));
+        kit.Label(panel.CreateElement("credit").Centered(new Vector2(0, -215), new Vector2(540, 70)), kit.Type.fine, kit.Colors.secondaryInk, key: Credit);
+        OkButton(kit, panel, new Vector2(0, -300), popup);
         return popup;
     }
 
-    /// <summary>Tall enough for four switches, the language and the credit between the title and the button.</summary>
-    public static readonly Vector2 SettingsPanelSize = new(620, 660);
+    /// <summary>Tall enough for five switches, the language and the credit between the title and the button.</summary>
+    public static readonly Vector2 SettingsPanelSize = new(620, 730);
 
     private static void RowCaption(Kit kit, RectTransform panel, string name, string key, float y) =>
         kit.Label(panel.CreateElement(name + "_label").Centered(new Vector2(-135, y), new Vector2(290, 56)), kit.Type.button, kit.Colors.ink,

@@ -2,7 +2,8 @@ namespace Kestrune;
 
 /// <summary>
 /// The settings popup: two switches for music and sound effects, showing and changing the sound manager's, and
-/// the switches of "Next colour by itself" and of the replay of a finished picture, kept in the preferences.
+/// the switches of "Next colour by itself" and of the replay of a finished picture, kept in the preferences, and the
+/// night-mode switch, whose choice goes to whoever assembled the game (it rebuilds the game in the other theme).
 /// </summary>
 public sealed class SettingsPopup : Popup
 {
@@ -19,10 +20,21 @@ public sealed class SettingsPopup : Popup
     /// <summary>1 (or missing) while a finished picture replays its colouring before the awards, 0 when turned off.</summary>
     public const string ReplayPreferenceKey = "ReplayOnCompletion";
 
+    public ToggleSlider? nightToggle;
+
+    /// <summary>Told the night-mode switch's new state when the player flips it.</summary>
+    public Action<bool>? nightModeChosen;
+
     protected override void Start()
     {
         BindPreference(nextColorToggle, NextColorPreferenceKey);
         BindPreference(replayToggle, ReplayPreferenceKey);
+        if (nightToggle != null)
+        {
+            // The switch shows the theme the popup was built in, which is the one on screen.
+            nightToggle.SetToggle(nightToggle.defaultIsOn, false);
+            nightToggle.OnValueChanged += on => nightModeChosen?.Invoke(on);
+        }
         var sounds = SoundManager.Exists() ? SoundManager.Instance : null;
         if (sounds == null || musicToggle == null || soundToggle == null)
             return;
