@@ -19,7 +19,7 @@ public static class LevelSelectedPopupScene
         popup.containerSize = PreviewSize;
 
         var frame = panel.CreateElement("preview_frame").Centered(new Vector2(0, 70), new Vector2(PreviewSize + 24, PreviewSize + 24));
-        kit.Surface(frame, kit.Colors.background, kit.Metrics.buttonRadius, raycastTarget: false);
+        kit.Surface(frame, kit.Colors.pictureFrame, kit.Metrics.buttonRadius, raycastTarget: false);
         var preview = frame.CreateElement("thumbnail_container").Centered(Vector2.Zero, new Vector2(PreviewSize, PreviewSize));
         popup.thumbnailContainer = preview;
         (popup.colorImage, popup.lineImage) = Kit.PictureLayers(preview);

@@ -46,6 +46,7 @@ public static class LibraryFilterBar
         var query = kit.Label(area.CreateElement("query").Fill(), kit.Type.label, kit.Colors.ink, text: "", alignment: TextAnchor.MiddleLeft);
         query.ResizeTextForBestFit = true;
         query.ResizeTextMinSize = kit.Type.tiny;
+        query.ResizeTextMaxSize = kit.Type.label;
         var hint = kit.Label(area.CreateElement("placeholder").Fill(), kit.Type.label, kit.Colors.muted, "Search pictures", alignment: TextAnchor.MiddleLeft);
         var clear = field.CreateElement("clear_button").Centered(new Vector2(-26, 0), new Vector2(40, 40), new Vector2(1, 0.5f));
         var clearButton = kit.Button(clear, kit.Colors.quietButton, text: "×", size: kit.Type.body, ink: kit.Colors.ink, radius: 20);

@@ -55,7 +55,7 @@ public sealed partial class DesktopAdOverlay
     private static void BuildPicture(Kit kit, RectTransform panel, DesktopAdOverlay overlay, HouseAdContent content)
     {
         var frame = panel.CreateElement("thumbnail").Centered(new Vector2(0, 100), new Vector2(ThumbnailSize + 20, ThumbnailSize + 20));
-        kit.Surface(frame, kit.Colors.background, kit.Metrics.cardRadius, raycastTarget: false);
+        kit.Surface(frame, kit.Colors.pictureFrame, kit.Metrics.cardRadius, raycastTarget: false);
         var picture = frame.CreateElement("picture").Centered(Vector2.Zero, new Vector2(ThumbnailSize, ThumbnailSize));
         overlay.colorImage = picture.CreateElement("color_image").Fill().Add<RawImage>(r => { r.RaycastTarget = false; r.Enabled = false; });
         overlay.lineImage = picture.CreateElement("line_image").Fill().Add<RawImage>(r => { r.RaycastTarget = false; r.Enabled = false; });

@@ -39,6 +39,7 @@ public sealed partial class ThemeColors
         pictureBorder = Color.FromHex("#E7E1D8"),
         pictureHatch = Color.FromHex("#D3D8E2"),
         pictureBacking = Color.FromHex("#FFFFFF"),
+        pictureFrame = Color.FromHex("#F6F1EB"),
         twitter = Color.FromHex("#1DA1F2"),
         instagram = Color.FromHex("#C13584"),
     };
@@ -79,6 +80,7 @@ public sealed partial class ThemeColors
         pictureBorder = Color.FromHex("#3A3D4C"),
         pictureHatch = Color.FromHex("#D3D8E2"),
         pictureBacking = Color.FromHex("#F1F1F4"),
+        pictureFrame = Color.FromHex("#E4E5EC"),
         twitter = Color.FromHex("#1A94E0"),
         instagram = Color.FromHex("#B83280"),
     };

@@ -43,8 +43,11 @@ public sealed partial class ThemeColors
     public Color pictureBorder;
     public Color pictureHatch;
 
-    /// <summary>The light panel under a library card's picture, so grey line art reads on a dark card too.</summary>
+    /// <summary>The light panel under a library card's picture, so its line art reads on a dark card too.</summary>
     public Color pictureBacking;
+
+    /// <summary>The frame around a picture shown in a popup or the house ad: light in every theme, for the same reason.</summary>
+    public Color pictureFrame;
     public Color twitter;
     public Color instagram;
 
