@@ -24,10 +24,26 @@ public static class ImageHeader
         }
         else if (bytes.Length >= 3 && bytes[0] == 0xFF && bytes[1] == 0xD8 && bytes[2] == 0xFF)
         {
+            var info = TryInfo(bytes);
+            if (info is { } header)
+                ImageRasteriser.CheckSize(header.Width, header.Height, ImageRasteriser.MaxPhotoSide, name);
             // FF D9 cannot occur inside the coded data (an FF there is always followed by 00), so a missing one means
             // the data stops before its end.
             if (Tail(bytes).IndexOf([(byte)0xFF, (byte)0xD9]) < 0)
                 throw new StudioException($"{name}: the JPEG is cut short (it has no end marker); copy the file again.");
+        }
+    }
+
+    private static StbImageSharp.ImageInfo? TryInfo(byte[] bytes)
+    {
+        try
+        {
+            return StbImageSharp.ImageInfo.FromStream(new MemoryStream(bytes, false));
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or ArgumentException)
+        {
+            // An unreadable header is reported by the decoder, with its own reason.
+            return null;
         }
     }
 

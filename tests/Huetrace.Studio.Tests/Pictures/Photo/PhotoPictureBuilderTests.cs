@@ -85,15 +85,6 @@ public sealed class PhotoPictureBuilderTests
         Assert.Equal(first.LineArtPng, second.LineArtPng);
     }
 
-    [Fact]
-    public void A_large_photo_is_scaled_to_2048_pixels_on_its_longer_side()
-    {
-        var pixels = PhotoFixtures.Pixels(2400, 1200);
-        var layers = new RasterLayers(2400, 1200, pixels, new Color32[pixels.Length]) { ContinuousTone = true };
-        var level = PictureBuilder.Build(layers, new PictureOptions { Difficulty = PhotoDifficulty.Easy }, "big").Level;
-        Assert.Equal((2048, 1024), (level.imageWidth, level.imageHeight));
-    }
-
     [Theory]
     [InlineData("png", "the PNG is cut short")]
     [InlineData("jpg", "the JPEG is cut short")]
@@ -103,6 +94,26 @@ public sealed class PhotoPictureBuilderTests
         var cut = bytes[..(bytes.Length / 2)];
         var e = Assert.Throws<StudioException>(() => ImageRasteriser.Load(cut, "photo." + format));
         Assert.StartsWith("photo." + format + ": " + message, e.Message);
+    }
+
+    [Theory]
+    [InlineData(9000, 100, "at most 8192 pixels a side")]
+    [InlineData(8000, 7000, "at most 50 megapixels")]
+    public void An_image_too_large_to_decode_is_refused_from_its_header(int width, int height, string message)
+    {
+        var png = (byte[])PhotoPng.Clone();
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(16), (uint)width);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(20), (uint)height);
+        var e = Assert.Throws<StudioException>(() => ImageRasteriser.Load(png, "huge.png"));
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void A_photo_wider_than_a_flat_picture_may_be_is_taken_and_scaled_down()
+    {
+        var png = PngCodec.Encode(4500, 600, PhotoFixtures.Bytes(PhotoFixtures.Pixels(4500, 600)));
+        var level = Build(PhotoDifficulty.Easy, png).Level;
+        Assert.Equal((2048, 273), (level.imageWidth, level.imageHeight));
     }
 
     [Fact]
