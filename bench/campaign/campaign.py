@@ -224,6 +224,17 @@ class Campaign:
         if shutil.which("import"):
             subprocess.run(["import", "-display", self.display, "-window", "root", os.path.join(self.work, name + ".png")])
 
+    def colour_blindly(self, data, cell, shot):
+        """Opens the picture of a library cell and taps all over it so some region changes; answers the log after."""
+        self.x.click(*cell)
+        time.sleep(3.5)
+        for _ in range(60):
+            self.x.click(random.uniform(PICTURE[0], PICTURE[2]), random.uniform(PICTURE[1], PICTURE[3]))
+            time.sleep(0.05)
+        time.sleep(3)
+        self.screenshot(shot)
+        return open(os.path.join(data, "huetrace.log"), encoding="utf-8", errors="replace").read()
+
     # ---- the kill campaign --------------------------------------------------------------------------------------
     def kills(self):
         rng = random.Random(self.args.seed)
@@ -471,14 +482,7 @@ class Campaign:
             filler = os.path.join(mount, "filler")
             subprocess.run(["dd", "if=/dev/zero", "of=" + filler, "bs=4k"], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
             # A region must change to make the autosave write: colour something in the first picture.
-            self.x.click(*CELLS[0])
-            time.sleep(3.5)
-            for _ in range(60):
-                self.x.click(random.uniform(PICTURE[0], PICTURE[2]), random.uniform(PICTURE[1], PICTURE[3]))
-                time.sleep(0.05)
-            time.sleep(3)
-            self.screenshot("full-disk")
-            log = open(os.path.join(data, "huetrace.log"), encoding="utf-8", errors="replace").read()
+            log = self.colour_blindly(data, CELLS[0], "full-disk")
             told = "Your progress can't be saved" in log or "[SaveManager] Could not write the save file" in log
             temps = [n for n in os.listdir(data) if ".tmp" in n]
             os.remove(filler)
@@ -511,14 +515,7 @@ class Campaign:
             proc.send_signal(signal.SIGTERM)
             self.finish(proc)
             return rows + [("read-only folder", 0, 0, 0, 0, "chattr refused; skipped")]
-        self.x.click(*CELLS[1])
-        time.sleep(3.5)
-        for _ in range(60):
-            self.x.click(random.uniform(PICTURE[0], PICTURE[2]), random.uniform(PICTURE[1], PICTURE[3]))
-            time.sleep(0.05)
-        time.sleep(3)
-        self.screenshot("read-only")
-        log = open(os.path.join(data, "huetrace.log"), encoding="utf-8", errors="replace").read()
+        log = self.colour_blindly(data, CELLS[1], "read-only")
         told = "[SaveManager] Could not write the save file" in log
         subprocess.run(["chattr", "-i", data])
         time.sleep(3)

@@ -50,7 +50,7 @@ public sealed class TimelapseWorker(LevelFileData levelFileData, byte[] linePixe
         {
             if (Stopping)
                 return;
-            var changed = default(RectInt);
+            int x0 = w, y0 = h, x1 = -1, y1 = -1;
             for (int k = step * sequence.Count / steps, end = (step + 1) * sequence.Count / steps; k < end; k++)
             {
                 var id = sequence[k];
@@ -58,10 +58,12 @@ public sealed class TimelapseWorker(LevelFileData levelFileData, byte[] linePixe
                 {
                     var p = pixels[i];
                     current[p] = after[p];
-                    changed = changed.Union(new RectInt(p % w, p / w, 1, 1));
+                    int x = p % w, y = p / w;
+                    (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
                 }
             }
-            writer.AddFrame(bytes, changed.IsEmpty ? new RectInt(0, 0, 1, 1) : changed, step == steps - 1 ? LastHold : 1.0 / FramesPerSecond);
+            var changed = x1 < 0 ? new RectInt(0, 0, 1, 1) : new RectInt(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
+            writer.AddFrame(bytes, changed, step == steps - 1 ? LastHold : 1.0 / FramesPerSecond);
         }
         apng = writer.ToBytes();
         Stop();
