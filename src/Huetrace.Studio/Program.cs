@@ -1,3 +1,4 @@
+using Kestrune.Huetrace.Pictures;
 using Kestrune.Huetrace.Studio.Cli;
 using Kestrune.Huetrace.Studio.Commands;
 
@@ -28,7 +29,7 @@ public static class Program
                 _ => throw new StudioException($"\"{args[0]}\": not a command (see --help)."),
             };
         }
-        catch (StudioException e)
+        catch (Exception e) when (e is StudioException or PictureException)
         {
             errors.WriteLine("huetrace-studio: " + e.Message);
             return 1;

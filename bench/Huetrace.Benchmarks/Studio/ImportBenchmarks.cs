@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
 using BenchmarkDotNet.Attributes;
-using Kestrune.Huetrace.Studio.Artwork;
-using Kestrune.Huetrace.Studio.Pictures;
+using Kestrune.Huetrace.Pictures.Artwork;
+using Kestrune.Huetrace.Pictures.Making;
 
 namespace Kestrune.Huetrace.Benchmarks.Studio;
 

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Kestrune.Engine;
-using Kestrune.Huetrace.Studio.Artwork;
-using Kestrune.Huetrace.Studio.Pictures;
+using Kestrune.Huetrace.Pictures.Artwork;
+using Kestrune.Huetrace.Pictures.Making;
 
 namespace Kestrune.Huetrace.Benchmarks.Studio;
 

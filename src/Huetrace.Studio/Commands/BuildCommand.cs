@@ -1,6 +1,7 @@
-using Kestrune.Huetrace.Studio.Catalogue;
+using Kestrune.Huetrace.Pictures;
+using Kestrune.Huetrace.Pictures.Catalogue;
 using Kestrune.Huetrace.Studio.Cli;
-using Kestrune.Huetrace.Studio.Pictures;
+using Kestrune.Huetrace.Pictures.Making;
 
 namespace Kestrune.Huetrace.Studio.Commands;
 
@@ -51,7 +52,7 @@ public static class BuildCommand
                 results[i] = $"{category.Id}/{level.Id}: {data.colors.Count} colours, {data.numRegions} regions" +
                     (showTimings && !catalogueOnly ? "  (" + timings.Format() + ")" : "");
             }
-            catch (StudioException e)
+            catch (Exception e) when (e is StudioException or PictureException)
             {
                 failures[i] = $"{category.Id}/{level.Id}: {e.Message}";
             }

@@ -1,5 +1,5 @@
-using Kestrune.Huetrace.Studio.Catalogue;
-using Kestrune.Huetrace.Studio.Checking;
+using Kestrune.Huetrace.Pictures.Catalogue;
+using Kestrune.Huetrace.Pictures.Checking;
 using Kestrune.Huetrace.Studio.Cli;
 
 namespace Kestrune.Huetrace.Studio.Commands;

@@ -1,7 +1,7 @@
 using System.Text;
 using Kestrune.Huetrace.Studio.Cli;
-using Kestrune.Huetrace.Studio.Generate;
-using Kestrune.Huetrace.Studio.Pictures;
+using Kestrune.Huetrace.Pictures.Generate;
+using Kestrune.Huetrace.Pictures.Making;
 
 namespace Kestrune.Huetrace.Studio.Commands;
 

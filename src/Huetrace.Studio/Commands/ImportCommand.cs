@@ -1,8 +1,9 @@
+using Kestrune.Huetrace.Pictures;
 using System.Text;
-using Kestrune.Huetrace.Studio.Catalogue;
+using Kestrune.Huetrace.Pictures.Catalogue;
 using Kestrune.Huetrace.Studio.Cli;
-using Kestrune.Huetrace.Studio.Pictures;
-using Kestrune.Huetrace.Studio.Pictures.Photo;
+using Kestrune.Huetrace.Pictures.Making;
+using Kestrune.Huetrace.Pictures.Photo;
 
 namespace Kestrune.Huetrace.Studio.Commands;
 
@@ -26,7 +27,7 @@ public static class ImportCommand
             if (!vector && args.Text("size") != null)
                 throw new StudioException("--size: only SVG artwork is drawn at a chosen size; a raster image keeps its own.");
         }
-        catch (StudioException e)
+        catch (Exception e) when (e is StudioException or PictureException)
         {
             // Every refusal names the artwork, so a script importing many files shows which one was turned down.
             throw new StudioException($"{file}: {e.Message}");
@@ -133,7 +134,7 @@ public static class ImportCommand
     /// Renders the artwork and says how the catalogue names it. A file outside the sources folder is copied in
     /// (as imported/ID.ext) so that build can always remake the picture.
     /// </summary>
-    private static (string Source, Artwork.RasterLayers Layers, (string Path, byte[] Bytes)? Copy) Load(string file, string id, StudioPaths paths, int size)
+    private static (string Source, Pictures.Artwork.RasterLayers Layers, (string Path, byte[] Bytes)? Copy) Load(string file, string id, StudioPaths paths, int size)
     {
         if (PictureSource.IsGenerator(file))
         {

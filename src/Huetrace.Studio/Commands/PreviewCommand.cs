@@ -1,7 +1,7 @@
 using Kestrune.Engine;
-using Kestrune.Huetrace.Studio.Catalogue;
+using Kestrune.Huetrace.Pictures.Catalogue;
 using Kestrune.Huetrace.Studio.Cli;
-using Kestrune.Huetrace.Studio.Pictures;
+using Kestrune.Huetrace.Pictures.Making;
 
 namespace Kestrune.Huetrace.Studio.Commands;
 

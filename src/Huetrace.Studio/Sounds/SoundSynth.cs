@@ -1,5 +1,5 @@
 using Kestrune.Engine;
-using Kestrune.Huetrace.Studio.Pictures;
+using Kestrune.Huetrace.Pictures.Making;
 
 namespace Kestrune.Huetrace.Studio.Sounds;
 

@@ -1,4 +1,4 @@
-using Kestrune.Huetrace.Studio.Generate;
+using Kestrune.Huetrace.Pictures.Generate;
 
 namespace Kestrune.Huetrace.Studio.Sounds;
 

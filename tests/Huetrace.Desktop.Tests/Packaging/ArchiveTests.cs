@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Reflection.PortableExecutable;
 using System.Text.RegularExpressions;
 using Kestrune.Engine;
-using Kestrune.Huetrace.Studio.Tests.Generate;
+using Kestrune.Huetrace.Pictures.Tests.Generate;
 
 namespace Kestrune.Huetrace.Desktop.Tests;
 

@@ -1,3 +1,4 @@
+using Kestrune.Huetrace.Pictures.Tests.Support;
 using Kestrune.Huetrace.Studio.Tests.Support;
 
 namespace Kestrune.Huetrace.Studio.Tests.Commands;
@@ -31,7 +32,7 @@ public sealed class BuildCommandTests : IDisposable
         workspace.RunOk("import", Path.Combine(workspace.Sources, "art/two.png"), "--id", "two", "--category", "tests");
         var cataloguePath = Path.Combine(workspace.Content, "catalogue.json");
         var imported = File.ReadAllText(cataloguePath);
-        var regions = Catalogue.CatalogueFile.Load(workspace.Content).Find("two")!.Value.Level.Regions;
+        var regions = Pictures.Catalogue.CatalogueFile.Load(workspace.Content).Find("two")!.Value.Level.Regions;
         Assert.True(regions > 0, "import records no region count");
         File.WriteAllText(cataloguePath, imported.Replace($"\"regions\": {regions},", ""));
         var picturesBefore = workspace.ContentSnapshot().Where(f => !f.Key.EndsWith("catalogue.json")).ToList();

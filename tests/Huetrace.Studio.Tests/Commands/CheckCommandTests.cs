@@ -1,3 +1,4 @@
+using Kestrune.Huetrace.Pictures.Tests.Support;
 using Kestrune.Huetrace.Studio.Tests.Support;
 
 namespace Kestrune.Huetrace.Studio.Tests.Commands;

@@ -1,4 +1,4 @@
-using Kestrune.Huetrace.Studio.Generate;
+using Kestrune.Huetrace.Pictures.Generate;
 using Kestrune.Huetrace.Studio.Tests.Support;
 
 namespace Kestrune.Huetrace.Studio.Tests.Commands;
@@ -22,7 +22,7 @@ public sealed class GenerateCommandTests : IDisposable
     {
         workspace.RunOk("import", "generate:mandala:2", "--id", "mandala-2", "--category", "mandalas", "--size", "256");
         var imported = workspace.ContentSnapshot();
-        Assert.Equal("generate:mandala:2", Catalogue.CatalogueFile.Load(workspace.Content).Find("mandala-2")!.Value.Level.Source);
+        Assert.Equal("generate:mandala:2", Pictures.Catalogue.CatalogueFile.Load(workspace.Content).Find("mandala-2")!.Value.Level.Source);
         Assert.False(Directory.Exists(Path.Combine(workspace.Sources, "imported")));
 
         Directory.Delete(Path.Combine(workspace.Content, "pictures"), true);

@@ -1,4 +1,5 @@
 using Kestrune.Engine;
+using Kestrune.Huetrace.Pictures.Tests.Support;
 using Kestrune.Huetrace.Studio.Tests.Support;
 
 namespace Kestrune.Huetrace.Studio.Tests.Commands;
@@ -86,7 +87,7 @@ public sealed class ImportCommandTests : IDisposable
         Assert.Equal((112, 112, 112, 191), (thumb[0], thumb[1], thumb[2], thumb[3]));
         Assert.Equal(0, thumb[(2 + 12 * 4) * 4 + 3]);
 
-        var catalogue = Catalogue.CatalogueFile.Load(workspace.Content);
+        var catalogue = Pictures.Catalogue.CatalogueFile.Load(workspace.Content);
         var (category, level) = catalogue.Find("two")!.Value;
         Assert.Equal(("tests", "Tests", "Тесты"), (category.Id, category.DisplayName, category.Names["ru"]));
         Assert.Equal(("pictures/tests/two_level", 7, true, 25, "art/two.png"),
@@ -157,7 +158,7 @@ public sealed class ImportCommandTests : IDisposable
 
         workspace.RunOk("import", outside, "--id", "copied", "--category", "tests");
 
-        Assert.Equal("imported/copied.png", Catalogue.CatalogueFile.Load(workspace.Content).Find("copied")!.Value.Level.Source);
+        Assert.Equal("imported/copied.png", Pictures.Catalogue.CatalogueFile.Load(workspace.Content).Find("copied")!.Value.Level.Source);
         Assert.Equal(File.ReadAllBytes(outside), File.ReadAllBytes(Path.Combine(workspace.Sources, "imported", "copied.png")));
     }
 

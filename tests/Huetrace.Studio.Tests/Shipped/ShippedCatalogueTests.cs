@@ -1,6 +1,6 @@
-using Kestrune.Huetrace.Studio.Catalogue;
-using Kestrune.Huetrace.Studio.Checking;
-using Kestrune.Huetrace.Studio.Tests.Generate;
+using Kestrune.Huetrace.Pictures.Catalogue;
+using Kestrune.Huetrace.Pictures.Checking;
+using Kestrune.Huetrace.Pictures.Tests.Generate;
 
 namespace Kestrune.Huetrace.Studio.Tests.Shipped;
 

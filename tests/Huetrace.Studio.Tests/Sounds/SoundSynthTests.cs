@@ -1,6 +1,6 @@
 using Kestrune.Engine;
 using Kestrune.Huetrace.Studio.Sounds;
-using Kestrune.Huetrace.Studio.Tests.Generate;
+using Kestrune.Huetrace.Pictures.Tests.Generate;
 
 namespace Kestrune.Huetrace.Studio.Tests.Sounds;
 

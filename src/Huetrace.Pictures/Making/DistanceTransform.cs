@@ -1,0 +1,77 @@
+namespace Kestrune.Huetrace.Pictures.Making;
+
+/// <summary>
+/// Exact squared Euclidean distance transform (Felzenszwalb and Huttenlocher): for every cell, the squared distance
+/// to the nearest cell outside the shape, in two passes of one-dimensional lower envelopes of parabolas.
+/// </summary>
+public sealed class DistanceTransform
+{
+    private const double Far = 1e20;
+    private double[] f = [];
+    private double[] d = [];
+    private double[] z = [];
+    private int[] v = [];
+
+    /// <param name="grid">Row by row; 0 for cells outside the shape, anything else inside. Overwritten with squared distances.</param>
+    public void Run(double[] grid, int width, int height)
+    {
+        Ensure(Math.Max(width, height));
+        for (var i = 0; i < grid.Length; i++)
+            grid[i] = grid[i] == 0 ? 0 : Far;
+        for (var x = 0; x < width; x++)
+        {
+            for (var y = 0; y < height; y++)
+                f[y] = grid[x + width * y];
+            Envelope(height);
+            for (var y = 0; y < height; y++)
+                grid[x + width * y] = d[y];
+        }
+        for (var y = 0; y < height; y++)
+        {
+            Array.Copy(grid, width * y, f, 0, width);
+            Envelope(width);
+            Array.Copy(d, 0, grid, width * y, width);
+        }
+    }
+
+    private void Ensure(int n)
+    {
+        if (f.Length >= n)
+            return;
+        f = new double[n];
+        d = new double[n];
+        z = new double[n + 1];
+        v = new int[n];
+    }
+
+    private void Envelope(int n)
+    {
+        var k = 0;
+        v[0] = 0;
+        z[0] = -Far;
+        z[1] = Far;
+        for (var q = 1; q < n; q++)
+        {
+            var s = Intersection(q, v[k]);
+            while (s <= z[k])
+            {
+                k--;
+                s = Intersection(q, v[k]);
+            }
+            k++;
+            v[k] = q;
+            z[k] = s;
+            z[k + 1] = Far;
+        }
+        k = 0;
+        for (var q = 0; q < n; q++)
+        {
+            while (z[k + 1] < q)
+                k++;
+            var dq = q - v[k];
+            d[q] = dq * dq + f[v[k]];
+        }
+    }
+
+    private double Intersection(int q, int p) => (f[q] + (double)q * q - (f[p] + (double)p * p)) / (2.0 * q - 2.0 * p);
+}

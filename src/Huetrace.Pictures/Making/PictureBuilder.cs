@@ -1,0 +1,120 @@
+using Kestrune.Engine;
+using Kestrune.Huetrace.Pictures.Artwork;
+
+namespace Kestrune.Huetrace.Pictures.Making;
+
+/// <summary>
+/// Makes a picture of rendered artwork: palette, regions cut along the lines, slivers absorbed, regions grown under
+/// the lines, a line drawn wherever two regions still meet without one, numbers placed, and the level file, line art
+/// and grey thumbnail encoded. The same layers and options always give the same bytes.
+/// </summary>
+public static class PictureBuilder
+{
+    /// <summary>The thumbnail is this many times smaller than the picture on each side.</summary>
+    public const int ThumbnailDivisor = 4;
+
+    /// <summary>The grey of the thumbnail's lines; the coloured thumbnail is drawn under them.</summary>
+    public static readonly Color32 ThumbnailGrey = new(112, 112, 112, 255);
+
+    public static BuiltPicture Build(RasterLayers layers, PictureOptions options, string name, StageTimings? timings = null)
+    {
+        if (layers.ContinuousTone)
+            return Photo.PhotoPictureBuilder.Build(layers, options, name, timings);
+        int w = layers.Width, h = layers.Height;
+        var (palette, colorOf) = PaletteStage.Build(layers, options.Threshold);
+        if (!layers.HasLines)
+            BorderLines.Draw(layers, colorOf);
+        if (palette.Count == 0)
+            throw new PictureException($"{name}: has nothing to colour (the artwork is transparent or all line).");
+        if (palette.Count == 1)
+            throw new PictureException($"{name}: has a single colour; a picture needs at least two.");
+        timings?.Lap("palette");
+
+        var (components, label) = RegionSegmenter.Segment(colorOf, w, h);
+        timings?.Lap("regions");
+        LabelPlacer.Place(components, label, w);
+        timings?.Lap("labels");
+
+        var longer = Math.Max(w, h);
+        int minPixels = options.MinRegionPixelsFor(longer), minLabel = options.MinLabelSizeFor(longer);
+        var kept = new List<Component>();
+        var removed = new HashSet<int>();
+        foreach (var c in components)
+        {
+            if (c.PixelCount >= minPixels && c.NumberSize >= minLabel)
+                kept.Add(c);
+            else
+                removed.Add(c.Id);
+        }
+        if (kept.Count == 0)
+            throw new PictureException($"{name}: no area is large enough to colour (at least {minPixels} pixels and a number of {minLabel} pixels).");
+        if (kept.Select(c => c.ColorIndex).Distinct().Count() < 2)
+            throw new PictureException($"{name}: has a single colour once slivers are absorbed; a picture needs at least two.");
+        var claimable = new bool[label.Length];
+        for (var i = 0; i < label.Length; i++)
+        {
+            if (label[i] >= 0 && removed.Contains(label[i]))
+                label[i] = -1;
+            claimable[i] = layers.Fill[i].a >= PaletteStage.OpaqueAlpha;
+        }
+        RegionGrower.Grow(label, claimable, w, h);
+        SeamLines.Draw(layers, label);
+
+        int tw = Math.Max(1, (int)Math.Round((double)w / ThumbnailDivisor)), th = Math.Max(1, (int)Math.Round((double)h / ThumbnailDivisor));
+        var level = LevelFileAssembler.Assemble(palette, kept, label, w, h, tw, th);
+        timings?.Lap("regions");
+
+        var picture = Encode(level, layers);
+        timings?.Lap("files");
+        return picture;
+    }
+
+    /// <summary>The level file, the line art and the grey thumbnail of a finished level.</summary>
+    internal static BuiltPicture Encode(LevelFileData level, RasterLayers layers)
+    {
+        int w = level.imageWidth, h = level.imageHeight, tw = level.thumbnailWidth, th = level.thumbnailHeight;
+        byte[] levelFile = [], lineArt = [], thumbnail = [];
+        // Three independent files, each encoded the same way whatever thread does it: the output stays byte-identical.
+        Parallel.Invoke(
+            () => levelFile = LevelFileWriter.Write(level),
+            () => lineArt = CompactPng.Encode(w, h, LineArtBytes(layers.Line)),
+            () => thumbnail = CompactPng.Encode(tw, th, ThumbnailBytes(layers.Line, w, h, tw, th)));
+        return new BuiltPicture(level, levelFile, lineArt, thumbnail);
+    }
+
+    private static byte[] LineArtBytes(Color32[] line)
+    {
+        var bytes = new byte[line.Length * 4];
+        for (var i = 0; i < line.Length; i++)
+        {
+            var c = line[i];
+            if (c.a == 0)
+                continue;
+            bytes[i * 4] = c.r;
+            bytes[i * 4 + 1] = c.g;
+            bytes[i * 4 + 2] = c.b;
+            bytes[i * 4 + 3] = c.a;
+        }
+        return bytes;
+    }
+
+    private static byte[] ThumbnailBytes(Color32[] line, int w, int h, int tw, int th)
+    {
+        var mask = new Color[line.Length];
+        for (var i = 0; i < line.Length; i++)
+            mask[i] = new Color(0, 0, 0, line[i].a / 255f);
+        var small = PaletteTools.Scale(mask, w, h, tw, th);
+        var bytes = new byte[tw * th * 4];
+        for (var i = 0; i < small.Length; i++)
+        {
+            var a = Color.ToByte(small[i].a);
+            if (a == 0)
+                continue;
+            bytes[i * 4] = ThumbnailGrey.r;
+            bytes[i * 4 + 1] = ThumbnailGrey.g;
+            bytes[i * 4 + 2] = ThumbnailGrey.b;
+            bytes[i * 4 + 3] = a;
+        }
+        return bytes;
+    }
+}

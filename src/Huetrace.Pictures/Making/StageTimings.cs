@@ -1,0 +1,29 @@
+using System.Diagnostics;
+
+namespace Kestrune.Huetrace.Pictures.Making;
+
+/// <summary>Wall-clock time of each stage of making a picture, for the --timings report.</summary>
+public sealed class StageTimings
+{
+    private readonly List<(string Stage, TimeSpan Time)> stages = [];
+    private readonly Stopwatch watch = Stopwatch.StartNew();
+
+    public IReadOnlyList<(string Stage, TimeSpan Time)> Stages => stages;
+
+    /// <summary>Closes the running stage under this name and starts the next.</summary>
+    public void Lap(string stage)
+    {
+        var time = watch.Elapsed;
+        var index = stages.FindIndex(s => s.Stage == stage);
+        if (index >= 0)
+            stages[index] = (stage, stages[index].Time + time);
+        else
+            stages.Add((stage, time));
+        watch.Restart();
+    }
+
+    public TimeSpan Total => stages.Aggregate(TimeSpan.Zero, (sum, s) => sum + s.Time);
+
+    public string Format() =>
+        string.Join("  ", stages.Select(s => $"{s.Stage} {s.Time.TotalMilliseconds:0} ms")) + $"  total {Total.TotalMilliseconds:0} ms";
+}
