@@ -26,8 +26,8 @@ public static class HelpText
                 --price N         ... this many
                 --name-en TEXT    English name of a new category (default: from NAME)
                 --name-ru TEXT    Russian name of a new category (default: the English name)
-        --title-en TEXT   English name of the picture (default: from ID)
-        --title-ru TEXT   Russian name of the picture (default: the English name)
+                --title-en TEXT   English name of the picture (default: from ID)
+                --title-ru TEXT   Russian name of the picture (default: the English name)
                 --timings         print the time of each stage
           build [--only ID] [--timings] [--catalogue-only]
               Remakes every picture of the catalogue from its source; the same sources give identical files.
