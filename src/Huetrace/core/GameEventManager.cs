@@ -9,6 +9,8 @@ public sealed class GameEventManager : EventManager<GameEventManager>
     public const string LevelCompletedEvent = "LevelCompleted";
     public const string LevelProgressDeletedEvent = "LevelProgressDeleted";
     public const string LevelUnlockedEvent = "LevelUnlocked";
+    /// <summary>Pictures came into the library or left it (the data folder's store changed).</summary>
+    public const string LevelsChangedEvent = "LevelsChanged";
 
     protected override Dictionary<string, List<Type>> GetEventDataTypes() => new()
     {
@@ -18,5 +20,6 @@ public sealed class GameEventManager : EventManager<GameEventManager>
         [LevelCompletedEvent] = [typeof(LevelData)],
         [LevelProgressDeletedEvent] = [typeof(LevelData)],
         [LevelUnlockedEvent] = [typeof(LevelData)],
+        [LevelsChangedEvent] = [],
     };
 }

@@ -45,6 +45,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
         unlockedLevels = [];
         SaveManager.Instance?.Register(this);
         LoadSave();
+        FollowStore();
         screenManager = ScreenManager.Instance;
         if (screenManager != null)
             screenManager.OnSwitchingScreens += OnScreenSwitching;
@@ -64,6 +65,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
         if (screenManager != null)
             screenManager.OnSwitchingScreens -= OnScreenSwitching;
         screenManager = null;
+        LeaveStore();
         base.OnDestroy();
     }
 
@@ -71,7 +73,8 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
     public void LevelSelected(LevelData level)
     {
         var isLocked = level.locked && !level.LevelSaveData.isUnlocked;
-        if (!isLocked && !IsLevelPlaying(level.Id))
+        // A picture of the player's own always asks, so that it can be deleted before it is started too.
+        if (!isLocked && !IsLevelPlaying(level.Id) && level.stored == null)
         {
             StartLevel(level);
             return;
@@ -90,8 +93,14 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
             case "continue":
                 StartLevel(level, continued: true);
                 break;
+            case SelectLevelPopup.PlayAction:
+                StartLevel(level);
+                break;
             case "delete":
                 DeleteLevelProgress(level);
+                break;
+            case RemoveAction:
+                RemoveStoredPicture(level);
                 break;
             case "restart":
                 DeleteLevelProgress(level);

@@ -22,6 +22,9 @@ public sealed partial class LevelData
     public string resourcesPath = "";
     public LevelSaveData? levelSaveData;
 
+    /// <summary>The data folder's entry of a picture made on this machine; null for a picture of the catalogue.</summary>
+    public StoredPicture? stored;
+
     private ILevelSaveDataProvider? progressOwner;
 
     public LevelFileData? LevelFileData { get; set; }

@@ -28,6 +28,16 @@ public sealed partial class LoadManager
 
     public bool IsPinned(LevelData level) => pinnedLevels.ContainsKey(level);
 
+    /// <summary>A level that leaves the library for good: its loads stop and its textures are let go now.</summary>
+    public void Forget(LevelData level)
+    {
+        Cancel(level.Id, -1);
+        pinnedLevels.Remove(level);
+        loadedLevelsQueue.Remove(level);
+        UnloadLevel(level);
+        level.LevelFileData = null;
+    }
+
     /// <summary>
     /// Raises the bound so that a screen showing this many levels at once keeps them and one more screenful
     /// scrolled past. It never lowers the bound: a smaller window keeps what a larger one already needed.

@@ -45,6 +45,7 @@ public static class GameSceneAssembly
             m.houseAdSource = houseAds.Next;
         });
         scene.CreateObject("loads").AddComponent<LoadManager>();
+        var store = scene.CreateObject("picture_store").AddComponent<PictureStore>();
         scene.CreateObject("share").AddComponent<ShareManager>();
         scene.CreateObject("notifications").AddComponent<Notifications>();
 
@@ -77,7 +78,8 @@ public static class GameSceneAssembly
 
         var manager = scene.CreateObject("game_manager").AddComponent<GameManager>(m =>
         {
-            m.categories = CatalogueReader.Load();
+            // The player's own pictures come before the catalogue's.
+            m.categories = [.. store.Categories, .. CatalogueReader.Load()];
             m.awardHints = true;
             var ads = MobileAdsSettings.Instance;
             m.numLevelsBetweenAds = ads.numLevelsBetweenAds;

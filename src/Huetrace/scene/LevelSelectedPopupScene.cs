@@ -5,8 +5,8 @@ namespace Kestrune.Huetrace;
 
 /// <summary>
 /// Builds the level selected popup: a tall rounded panel with the picture's preview in a soft frame, a row of
-/// action buttons below it (continue, restart, delete, and unlock with its price) and a close button. Restart and
-/// delete ask first.
+/// action buttons below it (continue or play, restart, delete, and unlock with its price) and a close button.
+/// Restart and delete ask first.
 /// </summary>
 public static class LevelSelectedPopupScene
 {
@@ -30,6 +30,7 @@ public static class LevelSelectedPopupScene
         var row = panel.CreateElement("buttons").Centered(new Vector2(0, -240), new Vector2(600, 84));
         kit.Row(row, 12);
         popup.continueButton = ActionButton(kit, popup, row, "continue_button", "Continue", kit.Colors.success, SelectLevelPopup.ContinueAction);
+        popup.playButton = ActionButton(kit, popup, row, "play_button", "Play", kit.Colors.success, SelectLevelPopup.PlayAction);
         popup.restartButton = ActionButton(kit, popup, row, "restart_button", "Restart", kit.Colors.action, SelectLevelPopup.RestartAction);
         popup.deleteButton = ActionButton(kit, popup, row, "delete_button", "Delete", kit.Colors.danger, SelectLevelPopup.DeleteAction);
         popup.unlockButton = UnlockButton(kit, popup, row);

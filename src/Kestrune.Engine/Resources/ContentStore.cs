@@ -5,12 +5,14 @@ namespace Kestrune.Engine;
 /// "pictures/fox.png", "pictures/fox_bytes" is "pictures/fox_bytes.bytes"); the extension decides its kind:
 /// .png is a texture, .wav an audio clip, anything else raw bytes (and text). Templates are objects registered
 /// by the scene builders under a path. Nothing here throws for a missing or broken file: it logs and answers no asset.
+/// A mount (<see cref="Mount"/>) lets paths under a prefix name files of another folder, looked up afresh each time.
 /// </summary>
 public sealed class ContentStore
 {
     private readonly object gate = new();
     private readonly List<IResourceRequest> pending = [];
     private readonly Dictionary<string, SceneObject> templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> mounts = new(StringComparer.Ordinal);
     private Dictionary<string, string>? index;
 
     public ContentStore(string root)
@@ -50,12 +52,31 @@ public sealed class ContentStore
         templates[path] = template;
     }
 
+    /// <summary>
+    /// Paths that start with the prefix (e.g. "store:") name files under the folder instead of the content root, so
+    /// the loaders reach files the game writes at run time with the paths they use for packaged ones. The folder is
+    /// not indexed: it changes while the game runs, so each path is looked up when it is asked for. A prefix that
+    /// holds ":" can never be named by the catalogue, whose paths may not hold one.
+    /// </summary>
+    public void Mount(string prefix, string folder)
+    {
+        if (prefix.Length == 0 || !prefix.EndsWith(':'))
+            throw new ArgumentException($"A mount prefix ends with \":\" (\"store:\"), not \"{prefix}\".", nameof(prefix));
+        lock (gate)
+            mounts[prefix] = Path.GetFullPath(folder);
+    }
+
     /// <summary>The file a path names, or null.</summary>
     public string? Resolve(string path)
     {
         var key = Normalise(path);
         lock (gate)
         {
+            foreach (var (prefix, folder) in mounts)
+            {
+                if (key.StartsWith(prefix, StringComparison.Ordinal))
+                    return ResolveMounted(folder, key[prefix.Length..]);
+            }
             index ??= BuildIndex();
             return index.TryGetValue(key, out var file) ? file : null;
         }
@@ -210,6 +231,23 @@ public sealed class ContentStore
             result.TryAdd(relative, file);
         }
         return result;
+    }
+
+    /// <summary>"a/b" is the file a/b itself or a/b.EXT; nothing outside the folder is reached.</summary>
+    private static string? ResolveMounted(string folder, string relative)
+    {
+        var parts = relative.Split('/');
+        if (relative.Length == 0 || parts.Any(p => p is "" or "." or ".."))
+            return null;
+        var file = Path.Combine(folder, Path.Combine(parts));
+        if (File.Exists(file))
+            return file;
+        var dir = Path.GetDirectoryName(file)!;
+        if (!Directory.Exists(dir))
+            return null;
+        var name = Path.GetFileName(file);
+        return Directory.EnumerateFiles(dir, name + ".*").Order(StringComparer.Ordinal)
+            .FirstOrDefault(f => Path.GetFileNameWithoutExtension(f) == name);
     }
 
     private static string Normalise(string path) => path.Replace('\\', '/').TrimStart('/');

@@ -15,7 +15,7 @@ public partial class LibraryScreen : Screen
     private static readonly string[] RefreshEvents =
     [
         GameEventManager.LevelPlayedEvent, GameEventManager.LevelCompletedEvent,
-        GameEventManager.LevelProgressDeletedEvent, GameEventManager.LevelUnlockedEvent,
+        GameEventManager.LevelProgressDeletedEvent, GameEventManager.LevelUnlockedEvent, GameEventManager.LevelsChangedEvent,
     ];
 
     public CategoryListItem? categoryListItemTemplate;
@@ -33,6 +33,9 @@ public partial class LibraryScreen : Screen
     private GameEventManager? events;
     private Action<int, object?>? categoryClicked;
     private List<LevelData> shownLevels = [];
+
+    /// <summary>The pictures the grid lists now, in order.</summary>
+    internal IReadOnlyList<LevelData> ShownLevels => shownLevels;
 
     public override void Initialize()
     {

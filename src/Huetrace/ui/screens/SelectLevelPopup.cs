@@ -15,11 +15,13 @@ public class SelectLevelPopup : Popup
     public const string DeleteAction = "delete";
     public const string RestartAction = "restart";
     public const string UnlockAction = "unlock";
+    public const string PlayAction = "play";
     public const string ConfirmPopupId = "confirm";
     public const string DeleteQuestion = "Delete your progress on this picture?";
     public const string RestartQuestion = "Start this picture again?";
     public const string DeleteLabel = "Delete";
     public const string RestartLabel = "Restart";
+    public const string RemoveQuestion = "Delete this picture and your progress on it?";
 
     public RawImage? lineImage;
     public RawImage? colorImage;
@@ -27,6 +29,7 @@ public class SelectLevelPopup : Popup
     public SceneObject? loadingIndicator;
     public float containerSize = 400f;
     public SceneObject? continueButton;
+    public SceneObject? playButton;
     public SceneObject? deleteButton;
     public SceneObject? restartButton;
     public SceneObject? unlockButton;
@@ -50,8 +53,10 @@ public class SelectLevelPopup : Popup
         levelData = level;
         var completed = !locked && level.LevelSaveData.isCompleted;
         var playing = !locked && !completed && (GameManager.Instance?.IsLevelPlaying(level.Id) ?? false);
+        var stored = level.stored != null;
         continueButton?.SetActive(playing);
-        deleteButton?.SetActive(playing || completed);
+        playButton?.SetActive(stored && !locked && !playing && !completed);
+        deleteButton?.SetActive(playing || completed || stored);
         restartButton?.SetActive(playing || completed);
         unlockButton?.SetActive(locked);
         if (locked && unlockAmountText != null)
@@ -62,13 +67,18 @@ public class SelectLevelPopup : Popup
     /// <summary>
     /// The delete and restart buttons: the "confirm" popup asks first, and only a yes closes this popup with the
     /// action. A scene without that popup closes at once, as before there was one.
+/// A picture of the player's own (from the data folder's store) is asked about even when new, so it can be played
+/// or deleted; its delete button deletes the picture itself with its progress ("remove"), after asking.
     /// </summary>
     public void AskThenHideWithAction(string action)
     {
+        if (action == DeleteAction && levelData?.stored != null)
+            action = GameManager.RemoveAction;
         var (question, label) = action switch
         {
             DeleteAction => (DeleteQuestion, DeleteLabel),
             RestartAction => (RestartQuestion, RestartLabel),
+            GameManager.RemoveAction => (RemoveQuestion, DeleteLabel),
             _ => (null, null),
         };
         var popups = PopupManager.Instance;

@@ -1,0 +1,16 @@
+namespace Kestrune.Huetrace;
+
+/// <summary>
+/// One picture of the data folder's store, as its index lists it: the id (also its folder's name and the key of its
+/// progress), the store category it is listed under, its name by language code, its region count and completion
+/// reward, and the file it was made from (a name only, for the log and the player).
+/// </summary>
+public sealed record StoredPicture(string Id, string Category, IReadOnlyDictionary<string, string> Names, int Regions, int CoinsToAward, string Source)
+{
+    /// <summary>The resource path the loaders use: the store's mount, the picture's folder, its files' stem.</summary>
+    public string ResourcePath => PictureStore.MountPrefix + Id + "/" + Id;
+
+    /// <summary>Lower-case letters, digits and "-", at most 64: safe as a folder name and as a saved id.</summary>
+    public static bool IsValidId(string id) =>
+        id.Length is > 0 and <= 64 && id.All(c => c is (>= 'a' and <= 'z') or (>= '0' and <= '9') or '-');
+}
