@@ -130,6 +130,7 @@ public static partial class GameScene
         screen.awardedHintTextContainer = hint.Container;
         screen.awardedCoinsTextContainer = coins.Container;
         screen.awardedCoinsAmountText = coins.Amount;
+        screen.awardedCoinsIcon = coins.Icon;
 
         // Only the ways this platform has: a desktop has no apps to hand a picture to.
         var targets = NativeBridge.ShareTargets.Select(target => (Target: target, Button: ShareButton(kit, target))).ToList();
@@ -173,7 +174,7 @@ public static partial class GameScene
     private const float AwardWidth = 200;
     private const float AwardSpacing = 10;
 
-    private static (SceneObject Container, Text Amount) Award(Kit kit, RectTransform row, string name, string amount, string key, Color color)
+    private static (SceneObject Container, Text Amount, RectTransform Icon) Award(Kit kit, RectTransform row, string name, string amount, string key, Color color)
     {
         var rect = row.CreateElement(name);
         rect.SizeDelta = new Vector2(AwardWidth, 40);
@@ -184,6 +185,6 @@ public static partial class GameScene
             text: amount, bold: true, alignment: TextAnchor.MiddleLeft);
         kit.Label(rect.CreateElement("word").Stretch(new Vector2(80, 0), Vector2.Zero), kit.Type.caption, kit.Colors.ink, key,
             alignment: TextAnchor.MiddleLeft);
-        return (rect.SceneObject, text);
+        return (rect.SceneObject, text, dot);
     }
 }

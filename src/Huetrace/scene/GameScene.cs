@@ -4,8 +4,8 @@ using Kestrune.Engine;
 namespace Kestrune.Huetrace;
 
 /// <summary>
-/// Builds the game screen: the header of the home screen with a back button and the hint button with its count,
-/// the picture's name and a bar of its progress in the header, the picture filling the middle with the zoom buttons
+/// Builds the game screen: the header of the home screen with a back button, the coin counter and the hint button
+/// with its count, the picture's name and a bar of its progress in the header, the picture filling the middle with the zoom buttons
 /// at its lower right, the palette strip along the bottom, and the completion view that takes the
 /// strip's place with the awards and the share and save buttons. A banner for short notices sits under the header.
 /// </summary>
@@ -54,6 +54,7 @@ public static partial class GameScene
         hint.OnClick.AddListener(screen.OnHintButtonClicked);
         BackButton(kit, header);
         BuildZoomButtons(kit, gameplay, picture.pictureScrollArea!);
+        screen.coinFlight = BuildCoins(kit, root, header);
         return screen;
     }
 

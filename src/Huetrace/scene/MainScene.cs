@@ -77,13 +77,23 @@ public static class MainScene
         gear.SizeDelta = new Vector2(48, 48);
         kit.IconButton(gear, NavIcons.Gear(), kit.Colors.onAccent);
 
+        CoinCounter(kit, header);
+    }
+
+    /// <summary>The width of the header's coin counter, on the home screen and the game screen alike.</summary>
+    internal const float CoinCounterWidth = 150;
+
+    /// <summary>The player's coins on a glass pill in the header: the pill (placed by the caller), its coin and its amount.</summary>
+    internal static (RectTransform Pill, RectTransform Coin, CurrencyText Amount) CoinCounter(Kit kit, RectTransform header)
+    {
         var pill = header.CreateElement("coins");
-        pill.SizeDelta = new Vector2(150, 48);
+        pill.SizeDelta = new Vector2(CoinCounterWidth, 48);
         kit.Pill(pill, kit.Colors.glass);
-        kit.Dot(pill.CreateElement("coin").Centered(new Vector2(26, 0), new Vector2(34, 34), new Vector2(0, 0.5f)), kit.Colors.coin);
+        var coin = pill.CreateElement("coin").Centered(new Vector2(26, 0), new Vector2(34, 34), new Vector2(0, 0.5f));
+        kit.Dot(coin, kit.Colors.coin);
         var amount = pill.CreateElement("amount").Stretch(new Vector2(50, 0), new Vector2(-14, 0));
         kit.Label(amount, kit.Type.button, kit.Colors.onAccent, bold: true);
-        amount.Add<CurrencyText>(c => c.currencyId = "coins");
+        return (pill, coin, amount.Add<CurrencyText>(c => c.currencyId = "coins"));
     }
 
     private static RectTransform BuildNavRow(Kit kit, RectTransform root)

@@ -3,7 +3,10 @@ using Kestrune.Engine;
 
 namespace Kestrune;
 
-/// <summary>Shows one currency's amount in the text on the same element and follows its changes.</summary>
+/// <summary>
+/// Shows one currency's amount in the text on the same element and follows its changes, unless it is told to show
+/// another amount for a while (coins still on their way to it are not counted yet).
+/// </summary>
 public sealed class CurrencyText : UIElement
 {
     public string currencyId = "";
@@ -12,6 +15,7 @@ public sealed class CurrencyText : UIElement
 
     private Text? uiText;
     private CurrencyManager? listenedTo;
+    private int? held;
 
     protected override void Start()
     {
@@ -32,6 +36,20 @@ public sealed class CurrencyText : UIElement
         listenedTo = null;
     }
 
+    /// <summary>Shows this amount, whatever the balance does, until <see cref="Release"/>.</summary>
+    public void Hold(int amount)
+    {
+        held = amount;
+        Refresh();
+    }
+
+    /// <summary>Back to the balance as it is now.</summary>
+    public void Release()
+    {
+        held = null;
+        Refresh();
+    }
+
     private void OnCurrencyChanged(string changedId)
     {
         if (changedId == currencyId)
@@ -40,9 +58,10 @@ public sealed class CurrencyText : UIElement
 
     private void Refresh()
     {
-        if (uiText == null || listenedTo == null)
+        uiText ??= GetComponent<Text>();
+        if (uiText == null || listenedTo == null && held == null)
             return;
-        var amount = listenedTo.GetAmount(currencyId);
+        var amount = held ?? listenedTo!.GetAmount(currencyId);
         uiText.Value = amount == 0 && displayZeroString ? zeroString : amount.ToString(CultureInfo.InvariantCulture);
     }
 }

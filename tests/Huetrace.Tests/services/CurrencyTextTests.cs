@@ -61,6 +61,21 @@ public sealed class CurrencyTextTests : IDisposable
     }
 
     [Fact]
+    public void A_held_amount_stays_through_changes_until_released_to_the_balance()
+    {
+        var coins = AddCurrencyText("coins", displayZeroString: true);
+        var counter = coins.GetComponent<CurrencyText>()!;
+
+        counter.Hold(7);
+        run.Manager.Give("coins", 30);
+        Assert.Equal("7", coins.Value);
+        counter.Release();
+        Assert.Equal("30", coins.Value);
+        run.Manager.Give("coins", 1);
+        Assert.Equal("31", coins.Value);
+    }
+
+    [Fact]
     public void A_destroyed_text_stops_following_the_currency()
     {
         var coins = AddCurrencyText("coins", displayZeroString: false);

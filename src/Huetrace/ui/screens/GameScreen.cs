@@ -21,6 +21,9 @@ public partial class GameScreen : Screen
     public SceneObject? awardedHintTextContainer;
     public SceneObject? awardedCoinsTextContainer;
     public Text? awardedCoinsAmountText;
+    /// <summary>Where the coins fly to the header's counter from.</summary>
+    public RectTransform? awardedCoinsIcon;
+    public CoinFlight? coinFlight;
     public SceneObject? shareLoadingIndicator;
     public CanvasGroup? notificationContainer;
     public Text? notificationText;
@@ -78,6 +81,7 @@ public partial class GameScreen : Screen
     private void OnLevelLoading(string eventId, object[] data)
     {
         levelLoadingIndicator?.SetActive(true);
+        coinFlight?.Finish();
         pictureArea?.Clear();
         colorList?.Clear();
         ShowGameplayUI();
@@ -166,6 +170,12 @@ public partial class GameScreen : Screen
         if (level == null)
             return;
         pictureArea?.NotifyLevelCompleted();
+        // The coins are given now; the header counts them in only when they fly to it, after the replay.
+        if (coinsAwarded && CurrencyManager.Instance is { } currencies)
+        {
+            var balance = currencies.GetAmount("coins");
+            coinFlight?.Hold(balance - level.coinsToAward, balance);
+        }
         SetTouch(gameplayUI, false);
         if (gameplayUI != null)
             Fade(gameplayUI, 0f);
@@ -177,11 +187,22 @@ public partial class GameScreen : Screen
         awardedHintTextContainer?.SetActive(hintAwarded);
         awardedCoinsTextContainer?.SetActive(coinsAwarded);
         if (coinsAwarded)
+        {
             StartCountUp(level.coinsToAward);
+            if (awardedCoinsIcon != null)
+                coinFlight?.Fly(awardedCoinsIcon);
+        }
         SoundManager.Instance?.Play("level-completed");
         if (levelCompleteUI != null)
             Fade(levelCompleteUI, 1f);
         SetTouch(levelCompleteUI, true);
+    }
+
+    /// <summary>Coins still flying land at once when the player leaves the picture.</summary>
+    public override void OnHiding()
+    {
+        base.OnHiding();
+        coinFlight?.Finish();
     }
 
     private static void Fade(CanvasGroup group, float to)
