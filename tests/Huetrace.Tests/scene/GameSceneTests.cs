@@ -44,4 +44,29 @@ public class GameSceneTests
         SoftwareFrames.AssertClose(stage.Theme.success, At("level_complete_ui/panel/actions/save_button", 0.1f, 0.5f));
         SoftwareFrames.AssertClose(stage.Theme.coin, At("level_complete_ui/panel/awards/awarded_coins/icon", 0.5f, 0.5f));
     }
+
+    [Fact]
+    public void The_header_keeps_the_back_button_the_coins_the_name_and_the_hint_apart_at_800_and_1280_wide_in_russian()
+    {
+        using var stage = new GameScreenStage();
+        stage.Play("waffle");
+        LocalisationController.Instance!.ChangeLanguage();
+        var header = stage.Game.SceneObject.Find("header")!;
+        (float Left, float Right) Span(SceneObject obj)
+        {
+            var c = obj.GetComponent<RectTransform>()!.GetWorldCorners();
+            return (c[0].X, c[2].X);
+        }
+        foreach (var (w, h) in new[] { (800, 600), (1280, 800) })
+        {
+            stage.Host.Resize(w, h);
+            stage.Host.Step(3);
+            Assert.Equal("Вафли", stage.Game.pictureNameText!.Value);
+            var row = new[] { header.Find("back_button")!, header.Find("coins")!, header.Find("picture_title/name")!, stage.Game.SceneObject.Find("gameplay_ui/hint_button")! };
+            for (var i = 1; i < row.Length; i++)
+                Assert.True(Span(row[i - 1]).Right <= Span(row[i]).Left, $"{row[i - 1].Name} runs into {row[i].Name} at {w} × {h}");
+            Assert.True(Span(row[^1]).Right <= w, $"the hint button leaves the window at {w} × {h}");
+            Assert.True(Span(row[2]).Right - Span(row[2]).Left >= 300, $"the name has {Span(row[2]).Right - Span(row[2]).Left} px at {w} × {h}");
+        }
+    }
 }
