@@ -71,6 +71,8 @@ internal static class DesktopApp
                 NativeBridge.Use(host.Scene, new DesktopBridge(PicturesFolder.Resolve(), reveal));
                 var reminderTimers = new SystemdReminderTimers(new SystemProcessRunner(), dataDir, schedule: !options.NoReminders);
                 NotificationService.Use(host.Scene, new DesktopNotificationService(host.Scene.Data, reminderTimers));
+                // The one place the game learns the date: the local calendar day, as a player means "today".
+                Calendar.Use(host.Scene, new Calendar(() => DateOnly.FromDateTime(DateTime.Now)));
                 if (options.Gallery)
                     GalleryScene.Build(host.Scene);
                 else

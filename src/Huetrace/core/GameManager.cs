@@ -74,7 +74,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
     {
         var isLocked = level.locked && !level.LevelSaveData.isUnlocked;
         // A picture of the player's own always asks, so that it can be deleted before it is started too.
-        if (!isLocked && !IsLevelPlaying(level.Id) && level.stored == null)
+        if (!isLocked && !IsLevelPlaying(level.Id) && level.stored is not { IsPlayersOwn: true })
         {
             StartLevel(level);
             return;

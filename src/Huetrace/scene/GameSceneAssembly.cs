@@ -45,7 +45,14 @@ public static class GameSceneAssembly
             m.houseAdSource = houseAds.Next;
         });
         scene.CreateObject("loads").AddComponent<LoadManager>();
-        var store = scene.CreateObject("picture_store").AddComponent<PictureStore>();
+        // With a calendar there is a picture of the day, listed before everything else.
+        var hasDay = Calendar.Of(scene) != null;
+        var store = scene.CreateObject("picture_store").AddComponent<PictureStore>(s =>
+        {
+            if (hasDay)
+                s.categories.Insert(0, DailyPictures.Category);
+        });
+        scene.CreateObject("daily_pictures").AddComponent<DailyPictures>();
         scene.CreateObject("share").AddComponent<ShareManager>();
         scene.CreateObject("notifications").AddComponent<Notifications>();
 

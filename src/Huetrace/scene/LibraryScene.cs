@@ -111,9 +111,11 @@ public static class LibraryScene
         var easy = DifficultyBadge(kit, cell, "easy", "Easy", kit.Colors.success);
         var medium = DifficultyBadge(kit, cell, "medium", "Medium", kit.Colors.info);
         var hard = DifficultyBadge(kit, cell, "hard", "Hard", kit.Colors.danger);
+        var today = TodayBadge(kit, cell);
         return cell.Add<LevelListItem>(c =>
         {
             c.difficultyBadges = [easy, medium, hard];
+            c.todayBadge = today;
             c.lineImage = line;
             c.colorImage = color;
             c.loadingIndicator = loading.SceneObject;
@@ -131,6 +133,19 @@ public static class LibraryScene
         var badge = cell.CreateElement("difficulty_" + name).Centered(new Vector2(12 + 48, -12 - 15), new Vector2(96, 30), new Vector2(0, 1));
         kit.Pill(badge, color);
         kit.Label(badge.CreateElement("label").Stretch(new Vector2(6, 0), new Vector2(-6, 0)), kit.Type.tiny, kit.Colors.onAccent, key, bold: true);
+        return badge.SceneObject;
+    }
+
+    /// <summary>
+    /// The pill at the foot of the card of the picture of the day. It takes the place of the price, which a picture
+    /// of the day never has.
+    /// </summary>
+    private static SceneObject TodayBadge(Kit kit, RectTransform cell)
+    {
+        var badge = cell.CreateElement("today_badge");
+        badge.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(150, 40));
+        kit.Pill(badge, kit.Colors.accent);
+        kit.Label(badge.CreateElement("label").Stretch(new Vector2(8, 0), new Vector2(-8, 0)), kit.Type.label, kit.Colors.onAccent, "Today", bold: true);
         return badge.SceneObject;
     }
 

@@ -10,6 +10,9 @@ public sealed record StoredPicture(string Id, string Category, IReadOnlyDictiona
     /// <summary>The resource path the loaders use: the store's mount, the picture's folder, its files' stem.</summary>
     public string ResourcePath => PictureStore.MountPrefix + Id + "/" + Id;
 
+    /// <summary>A picture the player made from a file: only these are asked about before playing, and deleted whole.</summary>
+    public bool IsPlayersOwn => Category == StoreCategory.Mine.Key;
+
     /// <summary>Lower-case letters, digits and "-", at most 64: safe as a folder name and as a saved id.</summary>
     public static bool IsValidId(string id) =>
         id.Length is > 0 and <= 64 && id.All(c => c is (>= 'a' and <= 'z') or (>= '0' and <= '9') or '-');

@@ -6,7 +6,7 @@ namespace Kestrune.Huetrace;
 /// <summary>
 /// A cell of the library grid: the picture's thumbnail (line art over its coloured version) and its marks for
 /// completed, in progress and locked with the price,
-/// and how hard it is. The thumbnail is requested when the cell is given a level and
+/// how hard it is, and "Today" on the picture of the day. The thumbnail is requested when the cell is given a level and
 /// the request is withdrawn when the cell scrolls away before it arrives. While the cell is in the list's window its
 /// level is pinned in the load manager, so other cells' loads never release the picture it shows.
 /// </summary>
@@ -23,6 +23,9 @@ public class LevelListItem : RecyclableListItem<LevelData>
 
     /// <summary>The easy, medium and hard marks, in that order; the one of the picture's difficulty is shown.</summary>
     public SceneObject[] difficultyBadges = [];
+
+    /// <summary>Shown on the picture of the day while it is that day.</summary>
+    public SceneObject? todayBadge;
     public string levelId = "";
     public int loadId;
     public bool isLoading;
@@ -107,6 +110,7 @@ public class LevelListItem : RecyclableListItem<LevelData>
         playedIndicator?.SetActive(playing && !completed);
         lockedIndicator?.SetActive(locked);
         coinCostContainer?.SetActive(locked);
+        todayBadge?.SetActive(DailyPictures.IsToday(level));
         for (var i = 0; i < difficultyBadges.Length; i++)
             difficultyBadges[i].SetActive((int)level.Difficulty == i + 1);
         if (coinCostText != null)

@@ -53,7 +53,7 @@ public class SelectLevelPopup : Popup
         levelData = level;
         var completed = !locked && level.LevelSaveData.isCompleted;
         var playing = !locked && !completed && (GameManager.Instance?.IsLevelPlaying(level.Id) ?? false);
-        var stored = level.stored != null;
+        var stored = level.stored is { IsPlayersOwn: true };
         continueButton?.SetActive(playing);
         playButton?.SetActive(stored && !locked && !playing && !completed);
         deleteButton?.SetActive(playing || completed || stored);
@@ -72,7 +72,7 @@ public class SelectLevelPopup : Popup
     /// </summary>
     public void AskThenHideWithAction(string action)
     {
-        if (action == DeleteAction && levelData?.stored != null)
+        if (action == DeleteAction && levelData?.stored is { IsPlayersOwn: true })
             action = GameManager.RemoveAction;
         var (question, label) = action switch
         {
