@@ -17,6 +17,7 @@ public partial class GameScreen
     public const float CountUpSeconds = 0.8f;
 
     private List<Region>? replay;
+    private LevelData? replayLevel;
     private int countUpTo;
     private float countUpTime = -1;
     private int replayed;
@@ -43,6 +44,7 @@ public partial class GameScreen
         }
         var byId = file.colorRegions.SelectMany(c => c.regions).ToDictionary(r => r.id);
         replay = level.LevelSaveData.InColoringOrder().Where(byId.ContainsKey).Select(id => byId[id]).ToList();
+        replayLevel = level;
         replayed = 0;
         replayTime = 0;
         afterReplay = then;
@@ -91,9 +93,22 @@ public partial class GameScreen
             PaintReplay(replay.Count);
     }
 
+    /// <summary>
+    /// Leaving the picture while it replays ends the replay there: what is left is painted at once while the layer is
+    /// still up, and the awards and their sound are dropped rather than met on the library or another picture.
+    /// </summary>
+    private void AbandonReplay()
+    {
+        if (replay == null)
+            return;
+        afterReplay = null;
+        PaintReplay(replay.Count);
+    }
+
     private void PaintReplay(int upTo)
     {
-        var level = GameManager.Instance?.ActiveLevelData;
+        // The replay's own picture, not whichever is active now: a replay left behind must never paint another picture.
+        var level = replayLevel;
         if (replay == null)
             return;
         if (level?.ColoredTexture is { IsDestroyed: false })
@@ -104,6 +119,7 @@ public partial class GameScreen
         if (replayed < replay.Count && level?.ColoredTexture is { IsDestroyed: false })
             return;
         replay = null;
+        replayLevel = null;
         replaySkipArea?.SetActive(false);
         var then = afterReplay;
         afterReplay = null;

@@ -198,10 +198,11 @@ public partial class GameScreen : Screen
         SetTouch(levelCompleteUI, true);
     }
 
-    /// <summary>Coins still flying land at once when the player leaves the picture.</summary>
+    /// <summary>Coins still flying land at once when the player leaves the picture, and a replay ends there.</summary>
     public override void OnHiding()
     {
         base.OnHiding();
+        AbandonReplay();
         coinFlight?.Finish();
     }
 

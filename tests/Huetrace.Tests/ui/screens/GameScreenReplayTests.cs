@@ -21,9 +21,11 @@ public class GameScreenReplayTests
         return (stage, last);
     }
 
-    private static bool Painted(GameScreenStage stage, Region region)
+    private static bool Painted(GameScreenStage stage, Region region) => Painted(stage.Manager.ActiveLevelData!, region);
+
+    private static bool Painted(LevelData level, Region region)
     {
-        var texture = stage.Manager.ActiveLevelData!.ColoredTexture!;
+        var texture = level.ColoredTexture!;
         var pixels = MemoryMarshal.Cast<byte, uint>(texture.RawData);
         foreach (var span in region.Spans())
         {
@@ -83,5 +85,32 @@ public class GameScreenReplayTests
         Assert.Equal(GameManager.GameScreenId, stage.Screens.CurrentScreenId);
         Assert.All(stage.Manager.ActiveLevelData!.LevelFileData!.colorRegions.SelectMany(c => c.regions), r => Assert.True(Painted(stage, r)));
         Assert.True(stage.Game.levelCompleteUI!.Interactable);
+    }
+
+    [Fact]
+    public void Leaving_during_the_replay_leaves_the_picture_whole_and_brings_no_awards_to_the_library()
+    {
+        var (stage, _) = Finish();
+        using var _ = stage;
+        var level = stage.Manager.ActiveLevelData!;
+        stage.Host.Step(30);
+        Assert.True(stage.Game.IsReplaying);
+
+        stage.Click("header/back_button");
+        stage.Host.Step((int)(GameScreen.ReplaySeconds * 60) + 30);
+
+        Assert.NotEqual(GameManager.GameScreenId, stage.Screens.CurrentScreenId);
+        Assert.False(stage.Game.IsReplaying);
+        Assert.DoesNotContain("level-completed", stage.Sounds);
+        // The picture's layers go with the screen; what the library shows next is made from the saved progress.
+        Assert.True(level.ColoredTexture == null || level.LevelFileData!.colorRegions.SelectMany(c => c.regions).All(r => Painted(level, r)));
+        Assert.True(level.LevelSaveData.isCompleted);
+
+        // Another picture opened afterwards starts as itself: no awards of the first one, nothing painted on it.
+        stage.Play("waffle");
+        stage.Host.Step(10);
+        Assert.False(stage.Game.IsReplaying);
+        Assert.False(stage.Game.levelCompleteUI!.Interactable);
+        Assert.DoesNotContain("level-completed", stage.Sounds);
     }
 }
