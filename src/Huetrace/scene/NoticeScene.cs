@@ -15,6 +15,8 @@ public static class NoticeScene
         var banner = canvas.CreateElement("notice")
             .Centered(new Vector2(0, -kit.Metrics.headerHeight - 52), new Vector2(1000, 84), new Vector2(0.5f, 1));
         kit.Surface(banner, kit.Colors.notice, kit.Metrics.panelRadius, raycastTarget: false);
+        // Made for a wide window; a narrow one shrinks it whole, as it does a popup, rather than cut its message.
+        banner.Add<ShrinkToFit>(f => f.margin = kit.Metrics.margin);
         var text = kit.Label(banner.CreateElement("message").Stretch(new Vector2(24, 6), new Vector2(-24, -6)), kit.Type.label, kit.Colors.onAccent, text: "", bold: true);
         var group = banner.Add<CanvasGroup>(g =>
         {

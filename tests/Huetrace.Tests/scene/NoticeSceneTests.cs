@@ -22,9 +22,9 @@ public sealed class NoticeSceneTests : IDisposable
             File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 
-    private (HeadlessHost Host, GameSceneAssembly.Parts Parts) Start(string? contentRoot = null, string? dataDir = null)
+    private (HeadlessHost Host, GameSceneAssembly.Parts Parts) Start(string? contentRoot = null, string? dataDir = null, int width = 1280, int height = 720)
     {
-        var host = new HeadlessHost(new HostOptions { DataDir = dataDir ?? data.Path, ContentRoot = contentRoot, ScreenWidth = 1280, ScreenHeight = 720 });
+        var host = new HeadlessHost(new HostOptions { DataDir = dataDir ?? data.Path, ContentRoot = contentRoot, ScreenWidth = width, ScreenHeight = height });
         var parts = GameSceneAssembly.Build(host.Scene);
         host.Step();
         return (host, parts);
@@ -104,5 +104,21 @@ public sealed class NoticeSceneTests : IDisposable
         }, maxFrames: 5 * 60));
         Assert.Contains("\"coins\":5", SaveRuns.ReadJson(folder));
         Assert.NotNull(parts);
+    }
+
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(800, 600)]
+    [InlineData(600, 1000)]
+    public void The_banner_stays_inside_the_window_with_its_margin(int width, int height)
+    {
+        var (host, _) = Start(width: width, height: height);
+        using var _ = host;
+        var banner = NoticeBanner.Find()!;
+        banner.ShowShort(NoticeBanner.CantBeOpenedKey);
+        host.Step(5);
+
+        var corners = banner.GetComponent<RectTransform>()!.GetWorldCorners();
+        Assert.True(corners[0].X >= 8 && corners[2].X <= width - 8, $"at {width} × {height} the banner spans x {corners[0].X}..{corners[2].X}");
     }
 }
