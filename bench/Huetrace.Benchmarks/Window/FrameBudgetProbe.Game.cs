@@ -140,12 +140,16 @@ public static partial class FrameBudgetProbe
         Row($"drag pan, {size}", pan, floor);
     }
 
-    /// <summary>The median frame that takes a click on the next palette swatch, and the most it allocated.</summary>
+    /// <summary>
+    /// The median frame that takes a click on the next palette swatch, what it adds to a redrawn frame of the same
+    /// screen timed between the picks (so both see the same load), and the most it allocated.
+    /// </summary>
     private static void PickColour(RaylibHost host, string id, double floor)
     {
         var items = host.Scene.FindFirst<ColorList>()!.Items;
         var input = host.Scene.Input;
         var times = new List<double>();
+        var redrawn = new List<double>();
         long mostAllocated = 0;
         Span<Vector2> c = stackalloc Vector2[4];
         for (var i = 0; i < Math.Min(items.Count, 8) * 2; i++)
@@ -161,8 +165,10 @@ public static partial class FrameBudgetProbe
             times.Add(watch.Elapsed.TotalMilliseconds);
             mostAllocated = Math.Max(mostAllocated, GC.GetAllocatedBytesForCurrentThread() - allocated);
             Steps(host, 10);
+            redrawn.Add(Timed(host, 1, _ => host.Scene.MarkNeedsDraw()));
         }
         var ms = Median(times.ToArray());
-        Row($"picking another colour ({id})", $"{ms:0.0} ms, at most {mostAllocated / 1024.0:0} KiB allocated", $"{floor:0.0} ms", $"{ms / floor:0.00}×");
+        var added = ms - Median(redrawn.ToArray());
+        Row($"picking another colour ({id})", $"{ms:0.0} ms, {added:0.0} ms over a redrawn frame, at most {mostAllocated / 1024.0:0} KiB allocated", $"{floor:0.0} ms", $"{ms / floor:0.00}×");
     }
 }

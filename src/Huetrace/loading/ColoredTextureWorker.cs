@@ -1,6 +1,9 @@
 namespace Kestrune.Huetrace;
 
-/// <summary>Composes the coloured layer: the regions the player has filled, transparent black elsewhere.</summary>
+/// <summary>
+/// Composes the coloured layer (the regions the player has filled, transparent black elsewhere) and, in the same
+/// pass, the highlight's keys: each uncoloured region's palette index, transparent elsewhere.
+/// </summary>
 public sealed class ColoredTextureWorker(LevelFileData levelFileData, LevelSaveData levelSaveData) : RegionFillWorker(levelFileData)
 {
     public readonly LevelSaveData levelSaveData = levelSaveData;
@@ -8,15 +11,21 @@ public sealed class ColoredTextureWorker(LevelFileData levelFileData, LevelSaveD
     /// <summary>RGBA, imageWidth × imageHeight, bottom row first.</summary>
     public byte[]? imageBytes;
 
+    /// <summary>Texel keys laid out as <see cref="imageBytes"/> (see <see cref="Kestrune.Engine.TexelKey"/>).</summary>
+    public byte[]? highlightKeys;
+
     protected override void DoWork()
     {
-        var bytes = AllocateCleared<byte>(checked(ImageWidth * ImageHeight * 4));
-        if (bytes == null)
+        var length = checked(ImageWidth * ImageHeight * 4);
+        var bytes = AllocateCleared<byte>(length);
+        var keys = bytes == null ? null : AllocateCleared<byte>(length);
+        if (bytes == null || keys == null)
+            return;
+        var painter = new ProgressPainter(bytes, keys, ImageWidth, levelSaveData.coloredRegions);
+        if (!FillRegions(null, ref painter))
             return;
         imageBytes = bytes;
-        var painter = new Rgba32Painter(bytes, ImageWidth);
-        if (!FillRegions(levelSaveData.coloredRegions, ref painter))
-            return;
+        highlightKeys = keys;
         Stop();
     }
 }

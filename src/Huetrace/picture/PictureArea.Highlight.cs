@@ -6,15 +6,17 @@ namespace Kestrune.Huetrace;
 
 public sealed partial class PictureArea
 {
-    private const uint Opaque = 0xFFFFFFFFu;
+    // Regions whose keys are not in the highlight: coloured when it was composed, or cleared since. Picking a colour
+    // clears that colour's regions coloured since, so the highlight never shows a coloured region.
+    private readonly HashSet<int> unkeyedRegions = [];
 
     private ColorRegion? highlightedColor;
 
-    // Which regions of the highlighted colour are white in the texture: picking another colour or colouring a region
-    // clears just those, so a change costs the pixels of the regions it touches, never a new picture-sized buffer.
-    private bool[] highlightedRegions = [];
-
-    /// <summary>Replaces the highlight with the uncoloured regions of one palette colour.</summary>
+    /// <summary>
+    /// Shows the uncoloured regions of one palette colour. The highlight holds every uncoloured region's palette
+    /// index as its key, and the region image draws only the key asked for, so another colour costs no pixel
+    /// written and nothing uploaded.
+    /// </summary>
     public void SetSelectedRegion(int colorIndex)
     {
         var level = GameManager.Instance?.ActiveLevelData;
@@ -24,19 +26,23 @@ public sealed partial class PictureArea
         if ((uint)colorIndex >= (uint)file.colorRegions.Count)
             throw new ArgumentOutOfRangeException(nameof(colorIndex), colorIndex,
                 $"[PictureArea] Colour {colorIndex} is not in the palette of {level.Id} ({file.colorRegions.Count} colours); pass an index of the level's palette.");
-        var texture = HighlightTextureFor(file);
+        var texture = HighlightTextureFor(level, file);
         if (texture == null)
             return;
         var colorRegion = file.colorRegions[colorIndex];
-        ClearHighlight(texture, onlyColored: null);
-        DrawHighlight(texture, colorRegion, level.LevelSaveData.coloredRegions);
-        texture.Apply();
+        highlightedColor = colorRegion;
+        if (ClearColored(texture, colorRegion, level.LevelSaveData.coloredRegions))
+            texture.Apply();
         regionImage.Texture = texture;
+        regionImage.TexelKey = colorIndex;
         PlaceHighlight(colorRegion, file);
     }
 
-    /// <summary>The level's highlight texture, made when the level has none yet (or one of another size).</summary>
-    private Texture2D? HighlightTextureFor(LevelFileData file)
+    /// <summary>
+    /// The level's highlight: the keys its loader composed, taken over, or composed here when there are none (or
+    /// ones of another size).
+    /// </summary>
+    private Texture2D? HighlightTextureFor(LevelData level, LevelFileData file)
     {
         var texture = currentRegionTexture;
         if (texture != null && !texture.IsDestroyed && texture.Width == file.imageWidth && texture.Height == file.imageHeight)
@@ -44,13 +50,38 @@ public sealed partial class PictureArea
         ReleaseHighlight();
         if (file.imageWidth <= 0 || file.imageHeight <= 0)
             return null;
-        currentRegionTexture = new Texture2D(file.imageWidth, file.imageHeight)
+        var length = (long)file.imageWidth * file.imageHeight * 4;
+        var keys = level.HighlightKeys;
+        level.HighlightKeys = null;
+        // The keys were composed with the coloured layer, before anything could be coloured on it.
+        unkeyedRegions.UnionWith(level.LevelSaveData.coloredRegions);
+        if (keys == null || keys.Length != length)
+            keys = ComposeKeys(file, level.LevelSaveData.coloredRegions, new byte[length]);
+        texture = Texture2D.FromRawData(file.imageWidth, file.imageHeight, keys);
+        texture.Name = "region_highlight";
+        texture.FilterMode = FilterMode.Point;
+        texture.WrapMode = WrapMode.Clamp;
+        texture.Apply();
+        currentRegionTexture = texture;
+        return texture;
+    }
+
+    private static byte[] ComposeKeys(LevelFileData file, HashSet<int> coloredRegions, byte[] keys)
+    {
+        var pixels = MemoryMarshal.Cast<byte, uint>(keys.AsSpan());
+        var picture = new RegionBounds(0, 0, file.imageWidth - 1, file.imageHeight - 1);
+        foreach (var colorRegion in file.colorRegions)
         {
-            Name = "region_highlight",
-            FilterMode = FilterMode.Point,
-            WrapMode = WrapMode.Clamp,
-        };
-        return currentRegionTexture;
+            foreach (var region in colorRegion.regions)
+            {
+                if (coloredRegions.Contains(region.id))
+                    continue;
+                var key = TexelKey.Pack(region.colorIndex);
+                foreach (var span in region.Spans(picture))
+                    span.Fill(pixels, file.imageWidth, key);
+            }
+        }
+        return keys;
     }
 
     private void ReleaseHighlight()
@@ -58,39 +89,18 @@ public sealed partial class PictureArea
         currentRegionTexture?.Destroy();
         currentRegionTexture = null;
         highlightedColor = null;
-        Array.Clear(highlightedRegions);
+        unkeyedRegions.Clear();
     }
 
-    private void DrawHighlight(Texture2D texture, ColorRegion colorRegion, HashSet<int> coloredRegions)
+    /// <summary>Clears the keys of the colour's regions coloured since they were written; answers whether any was.</summary>
+    private bool ClearColored(Texture2D texture, ColorRegion colorRegion, HashSet<int> coloredRegions)
     {
-        var regions = colorRegion.regions;
-        if (highlightedRegions.Length < regions.Count)
-            highlightedRegions = new bool[regions.Count];
-        Array.Clear(highlightedRegions);
-        highlightedColor = colorRegion;
-        for (var i = 0; i < regions.Count; i++)
-        {
-            if (coloredRegions.Contains(regions[i].id))
-                continue;
-            WriteRegionPixels(texture, regions[i], Opaque);
-            highlightedRegions[i] = true;
-        }
-    }
-
-    /// <summary>Clears the highlighted regions, or only those now coloured; answers whether any was cleared.</summary>
-    private bool ClearHighlight(Texture2D texture, HashSet<int>? onlyColored)
-    {
-        var colorRegion = highlightedColor;
-        if (colorRegion == null)
-            return false;
-        var regions = colorRegion.regions;
         var cleared = false;
-        for (var i = 0; i < regions.Count && i < highlightedRegions.Length; i++)
+        foreach (var region in colorRegion.regions)
         {
-            if (!highlightedRegions[i] || (onlyColored != null && !onlyColored.Contains(regions[i].id)))
+            if (!coloredRegions.Contains(region.id) || !unkeyedRegions.Add(region.id))
                 continue;
-            WriteRegionPixels(texture, regions[i], 0);
-            highlightedRegions[i] = false;
+            WriteRegionPixels(texture, region, 0);
             cleared = true;
         }
         return cleared;
@@ -128,10 +138,9 @@ public sealed partial class PictureArea
     {
         var texture = currentRegionTexture;
         var level = GameManager.Instance?.ActiveLevelData;
-        if (texture == null || texture.IsDestroyed || level == null)
+        if (texture == null || texture.IsDestroyed || level == null || highlightedColor == null)
             return;
-        var colored = level.LevelSaveData.coloredRegions;
-        if (ClearHighlight(texture, colored))
+        if (ClearColored(texture, highlightedColor, level.LevelSaveData.coloredRegions))
             texture.Apply();
     }
 }

@@ -120,9 +120,9 @@ public sealed partial class PictureArea
         Region? nearest = null;
         var best = float.MaxValue;
         var regions = colorRegion.regions;
-        for (var i = 0; i < regions.Count && i < highlightedRegions.Length; i++)
+        for (var i = 0; i < regions.Count; i++)
         {
-            if (!highlightedRegions[i])
+            if (unkeyedRegions.Contains(regions[i].id))
                 continue;
             var b = regions[i].bounds;
             if (b.maxX + 1 > min.X && b.minX < max.X && b.maxY + 1 > min.Y && b.minY < max.Y)

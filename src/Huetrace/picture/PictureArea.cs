@@ -66,8 +66,9 @@ public sealed partial class PictureArea : Component
     public ColorNumbersText? ColorNumbers => colorNumbersText;
 
     /// <summary>
-    /// The highlight of the level shown, as large as the picture: white on the selected colour's uncoloured pixels.
-    /// Made once per level and rewritten in place when another colour is picked.
+    /// The highlight of the level shown, as large as the picture: each uncoloured region's pixels hold its palette
+    /// index as a texel key (see <see cref="TexelKey"/>), and the region image draws the selected colour's key.
+    /// Made once per level; colouring a region clears its pixels.
     /// </summary>
     public Texture2D? CurrentRegionTexture => currentRegionTexture;
 

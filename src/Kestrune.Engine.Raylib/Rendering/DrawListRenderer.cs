@@ -132,6 +132,7 @@ internal sealed partial class DrawListRenderer : IRenderTarget, IDisposable
             return;
         // Bound every time: uploading a texture (in Prepare) leaves rlgl's binding at 0.
         Rlgl.EnableTexture(id);
+        shaders!.SetTexelKey(command.texture == null ? null : command.texelKey);
         UIVertexBuffer.Draw(start, count);
     }
 

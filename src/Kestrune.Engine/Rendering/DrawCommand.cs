@@ -19,4 +19,11 @@ public struct DrawCommand
 
     /// <summary>True when the texture holds glyphs (alpha only matters); backends may pick a text shader.</summary>
     public bool isText;
+
+    /// <summary>
+    /// When set, the texture holds keys rather than colours: only texels whose key (red + 256 × green) equals this
+    /// one and whose alpha is above zero are drawn, as opaque white times the vertex colour. One picture-sized
+    /// texture then serves every key, and choosing another key uploads nothing.
+    /// </summary>
+    public int? texelKey;
 }

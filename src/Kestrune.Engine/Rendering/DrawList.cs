@@ -2,8 +2,8 @@ namespace Kestrune.Engine;
 
 /// <summary>
 /// Everything one frame draws, in painter's order: commands over a shared vertex buffer. The UI toolkit fills it
-/// from the scene; a backend replays it. Adjacent triangles with the same texture share one command, so text of one
-/// font atlas batches into one draw.
+/// from the scene; a backend replays it. Adjacent triangles with the same texture (and texel key) share one command,
+/// so text of one font atlas batches into one draw.
 /// </summary>
 public sealed class DrawList
 {
@@ -26,18 +26,18 @@ public sealed class DrawList
     }
 
     /// <summary>Adds triangles (three vertices each); merges into the previous command when the texture matches.</summary>
-    public void AddTriangles(Texture2D? texture, ReadOnlySpan<UIVertex> triangleVertices, bool isText = false)
+    public void AddTriangles(Texture2D? texture, ReadOnlySpan<UIVertex> triangleVertices, bool isText = false, int? texelKey = null)
     {
         if (triangleVertices.Length == 0)
             return;
-        triangleVertices.CopyTo(AppendTriangles(texture, triangleVertices.Length, isText));
+        triangleVertices.CopyTo(AppendTriangles(texture, triangleVertices.Length, isText, texelKey));
     }
 
     /// <summary>
     /// Reserves room for triangles and answers it for the caller to fill (no copy); merges into the previous
     /// command when the texture matches. The span is valid until the next call that adds vertices.
     /// </summary>
-    public Span<UIVertex> AppendTriangles(Texture2D? texture, int vertexCount, bool isText = false)
+    public Span<UIVertex> AppendTriangles(Texture2D? texture, int vertexCount, bool isText = false, int? texelKey = null)
     {
         if (vertexCount == 0)
             return [];
@@ -46,7 +46,7 @@ public sealed class DrawList
         EnsureCapacity(VertexCount + vertexCount);
         var last = commands.Count - 1;
         if (last >= 0 && commands[last].kind == DrawCommandKind.Triangles && commands[last].texture == texture
-            && commands[last].isText == isText && commands[last].firstVertex + commands[last].vertexCount == VertexCount)
+            && commands[last].isText == isText && commands[last].texelKey == texelKey && commands[last].firstVertex + commands[last].vertexCount == VertexCount)
         {
             var merged = commands[last];
             merged.vertexCount += vertexCount;
@@ -61,6 +61,7 @@ public sealed class DrawList
                 firstVertex = VertexCount,
                 vertexCount = vertexCount,
                 isText = isText,
+                texelKey = texelKey,
             });
         }
         var span = vertices.AsSpan(VertexCount, vertexCount);

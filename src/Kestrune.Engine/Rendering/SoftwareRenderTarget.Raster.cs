@@ -13,10 +13,10 @@ public sealed partial class SoftwareRenderTarget
         clip = clip.Intersect(new Rect(0, 0, Width, Height));
         var vertices = frame.Vertices.Slice(c.firstVertex, c.vertexCount);
         for (var t = 0; t + 2 < vertices.Length; t += 3)
-            Triangle(vertices[t], vertices[t + 1], vertices[t + 2], texture, clip, plot);
+            Triangle(vertices[t], vertices[t + 1], vertices[t + 2], texture, c.texelKey, clip, plot);
     }
 
-    private void Triangle(UIVertex a, UIVertex b, UIVertex c, Texture2D? texture, Rect clip, Action<int, Color> plot)
+    private void Triangle(UIVertex a, UIVertex b, UIVertex c, Texture2D? texture, int? texelKey, Rect clip, Action<int, Color> plot)
     {
         var area = Cross(b.position - a.position, c.position - a.position);
         if (area == 0)
@@ -44,11 +44,25 @@ public sealed partial class SoftwareRenderTarget
                     ca.g * w0 + cb.g * w1 + cc.g * w2,
                     ca.b * w0 + cb.b * w1 + cc.b * w2,
                     ca.a * w0 + cb.a * w1 + cc.a * w2);
-                if (texture != null)
+                if (texture != null && texelKey is { } key)
+                {
+                    if (!HasKey(texture, uv, key))
+                        continue;
+                }
+                else if (texture != null)
                     color *= Sample(texture, uv);
                 plot(x + y * Width, color);
             }
         }
+    }
+
+    /// <summary>Whether the nearest texel holds the key: keys are never blended, whatever the texture's filter.</summary>
+    private static bool HasKey(Texture2D texture, Vector2 uv, int key)
+    {
+        var x = Math.Clamp((int)MathF.Floor(uv.X * texture.Width), 0, texture.Width - 1);
+        var y = Math.Clamp((int)MathF.Floor(uv.Y * texture.Height), 0, texture.Height - 1);
+        var t = texture.GetPixel32(x, y);
+        return t.a > 0 && t.r + 256 * t.g == key;
     }
 
     private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;

@@ -97,6 +97,41 @@ public sealed class RaylibHostDrawingTests(DisplayFixture display) : IDisposable
     }
 
     [SkippableFact]
+    public void A_keyed_texture_draws_only_its_keys_texels_as_a_tinted_shape_and_as_a_mask_even_when_bilinear()
+    {
+        display.Require();
+        // Bottom row: keys 1 and 258 (red 2, green 1); top row: key 1 and a transparent texel holding 258.
+        var keys = new Texture2D(2, 2) { FilterMode = FilterMode.Bilinear, Name = "keys" };
+        var k1 = Key(1);
+        var k258 = Key(258);
+        keys.SetPixels32([k1, k258, k1, new Color32(k258.r, k258.g, 0, 0)]);
+        keys.Apply();
+        var list = new DrawList { ClearColor = Background.ToColor() };
+        list.AddTriangles(keys, QuadVertices(new Rect(0, 0, 100, 100), Red), texelKey: 1);
+        list.AddTriangles(keys, QuadVertices(new Rect(100, 0, 100, 100), Blue), texelKey: 258);
+        list.PushMask(showMaskGraphic: false);
+        list.AddTriangles(keys, QuadVertices(new Rect(200, 0, 100, 100), Red), texelKey: 1);
+        list.BeginMaskedContent();
+        Quad(list, null, new Rect(200, 0, 100, 100), Green);
+        list.PopMask();
+
+        var image = RunFrames(list, 300, 100);
+        image.AssertRegion(new Rect(5, 5, 40, 90), Red, what: "key 1, the left column");
+        image.AssertRegion(new Rect(55, 5, 40, 90), Background, what: "beside key 1");
+        image.AssertRegion(new Rect(155, 5, 40, 40), Blue, what: "key 258, bottom right");
+        image.AssertRegion(new Rect(105, 5, 40, 90), Background, what: "beside key 258");
+        image.AssertRegion(new Rect(155, 55, 40, 40), Background, what: "a transparent texel holding key 258");
+        image.AssertRegion(new Rect(205, 5, 40, 90), Green, what: "masked by key 1");
+        image.AssertRegion(new Rect(255, 5, 40, 90), Background, what: "outside the keyed mask");
+    }
+
+    private static Color32 Key(int key)
+    {
+        var packed = TexelKey.Pack(key);
+        return new Color32((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24));
+    }
+
+    [SkippableFact]
     public void Applied_pixels_reach_the_screen_and_a_destroyed_texture_draws_nothing()
     {
         display.Require();
@@ -356,12 +391,14 @@ public sealed class RaylibHostDrawingTests(DisplayFixture display) : IDisposable
         return disc;
     }
 
-    private static void Quad(DrawList list, Texture2D? texture, Rect r, Color32 tint) =>
-        list.AddQuad(texture,
-            new UIVertex(new Vector2(r.xMin, r.yMin), tint, new Vector2(0, 0)),
-            new UIVertex(new Vector2(r.xMin, r.yMax), tint, new Vector2(0, 1)),
-            new UIVertex(new Vector2(r.xMax, r.yMax), tint, new Vector2(1, 1)),
-            new UIVertex(new Vector2(r.xMax, r.yMin), tint, new Vector2(1, 0)));
+    private static void Quad(DrawList list, Texture2D? texture, Rect r, Color32 tint) => list.AddTriangles(texture, QuadVertices(r, tint));
+
+    private static UIVertex[] QuadVertices(Rect r, Color32 tint)
+    {
+        UIVertex bottomLeft = new(new Vector2(r.xMin, r.yMin), tint, new Vector2(0, 0)), topLeft = new(new Vector2(r.xMin, r.yMax), tint, new Vector2(0, 1));
+        UIVertex topRight = new(new Vector2(r.xMax, r.yMax), tint, new Vector2(1, 1)), bottomRight = new(new Vector2(r.xMax, r.yMin), tint, new Vector2(1, 0));
+        return [bottomLeft, topLeft, topRight, topRight, bottomRight, bottomLeft];
+    }
 
     public void Dispose() => folder.Dispose();
 }

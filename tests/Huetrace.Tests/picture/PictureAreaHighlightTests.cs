@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrune.Engine;
+using Kestrune.Huetrace.Tests.scene;
 using Xunit;
 using static Kestrune.Huetrace.Tests.LevelFiles;
 
@@ -8,7 +9,7 @@ namespace Kestrune.Huetrace.Tests.picture;
 public class PictureAreaHighlightTests
 {
     [Fact]
-    public void The_highlight_is_as_large_as_the_picture_and_white_only_on_the_selected_colours_uncoloured_regions()
+    public void The_highlight_is_as_large_as_the_picture_and_draws_only_the_selected_colours_uncoloured_regions()
     {
         using var stage = new PictureStage();
         var texture = stage.Area.CurrentRegionTexture!;
@@ -18,6 +19,7 @@ public class PictureAreaHighlightTests
         Assert.True(texture.Version > 0);
         var image = stage.Area.RegionImage!;
         Assert.Same(texture, image.Texture);
+        Assert.Equal(0, image.TexelKey);
         // The image lies over colour 0's bounds (x 0..719, y 0..319) and shows just that part of the texture.
         Assert.Equal(new Vector2(720, 320), image.RectTransform.SizeDelta);
         Assert.Equal(new Rect(0, 0, 0.9f, 0.8f), image.UvRect);
@@ -29,42 +31,65 @@ public class PictureAreaHighlightTests
         Assert.True(stage.Highlighted(719, 319));
         Assert.False(stage.Highlighted(699, 20));
         Assert.False(stage.Highlighted(400, 200));
-        Assert.Equal(100 * 50 + 20 * 300, Opaque(texture));
+        Assert.Equal(100 * 50 + 20 * 300, stage.HighlightedCount());
+    }
+
+    [Fact]
+    public void A_drawn_frame_shows_the_highlight_pattern_on_the_selected_colours_regions_and_the_bare_picture_elsewhere()
+    {
+        // Without a pattern the mask graphic itself shows, in the region image's colour.
+        using var stage = new PictureStage();
+        var magenta = new Color(1, 0, 1);
+        stage.Area.RegionImage!.Color = magenta;
+        var target = new SoftwareRenderTarget(800, 600);
+        stage.Host.Scene.Services.RenderTarget = target;
+        stage.Area.SetSelectedRegion(1);
+        stage.Host.Step(2);
+        // Fitted at half size from screen (200, 200): colour 1's box (x 300..499, y 100..249) is highlighted, colour
+        // 0's wide box (x 0..99, y 0..49) is not, though its keys are in the same texture.
+        Color Colour1() => target.GetPixel(200 + 400 / 2, 200 + 175 / 2);
+        Color Colour0() => target.GetPixel(200 + 50 / 2, 200 + 25 / 2);
+        SoftwareFrames.AssertClose(magenta, Colour1());
+        var bare = Colour0();
+        Assert.True(MathF.Abs(bare.g - magenta.g) > 0.5f, $"colour 0's box shows {bare}, the highlight's colour");
+        stage.Area.SetSelectedRegion(0);
+        stage.Host.Step(2);
+        SoftwareFrames.AssertClose(magenta, Colour0());
+        SoftwareFrames.AssertClose(bare, Colour1());
     }
 
     [Theory]
-    [InlineData(new int[0], 2)]
-    [InlineData(new[] { 0 }, 1)]
-    [InlineData(new[] { 1 }, 1)]
-    [InlineData(new[] { 0, 1 }, 0)]
-    public void Selecting_a_colour_highlights_only_the_regions_that_are_still_uncoloured(int[] colored, int expectedRegions)
+    [InlineData(new int[0])]
+    [InlineData(new[] { 0 })]
+    [InlineData(new[] { 1 })]
+    [InlineData(new[] { 0, 1 })]
+    public void Selecting_a_colour_highlights_only_the_regions_that_are_still_uncoloured(int[] colored)
     {
         using var stage = new PictureStage(colored: colored);
         stage.Area.SetSelectedRegion(1);
         stage.Area.SetSelectedRegion(0);
-        var texture = stage.Area.CurrentRegionTexture!;
         Assert.Equal(!colored.Contains(0), stage.Highlighted(50, 25));
         Assert.Equal(!colored.Contains(1), stage.Highlighted(710, 200));
-        Assert.Equal(expectedRegions, new[] { 0, 1 }.Count(id => !colored.Contains(id)));
-        Assert.Equal((colored.Contains(0) ? 0 : 5000) + (colored.Contains(1) ? 0 : 6000), Opaque(texture));
+        Assert.Equal((colored.Contains(0) ? 0 : 5000) + (colored.Contains(1) ? 0 : 6000), stage.HighlightedCount());
     }
 
     [Fact]
-    public void Picking_another_colour_rewrites_the_same_texture_and_uploads_only_the_two_colours_bounds()
+    public void Picking_another_colour_keeps_the_same_texture_and_uploads_nothing()
     {
         using var stage = new PictureStage();
         var texture = stage.Area.CurrentRegionTexture!;
-        stage.Area.SetSelectedRegion(2);
         texture.TakePendingUpload();
+        var version = texture.Version;
+        stage.Area.SetSelectedRegion(2);
         stage.Area.SetSelectedRegion(1);
         Assert.Same(texture, stage.Area.CurrentRegionTexture);
-        // Colour 2 (x 600..799, y 350..399) is cleared and colour 1 (x 300..499, y 100..249) drawn.
-        Assert.Equal([new RectInt(600, 350, 200, 50), new RectInt(300, 100, 200, 150)], texture.PendingParts);
-        Assert.Equal(new RectInt(300, 100, 500, 300), texture.PendingUpload);
-        Assert.Equal(200 * 150, Opaque(texture));
+        Assert.Equal(version, texture.Version);
+        Assert.True(texture.PendingUpload.IsEmpty);
+        Assert.Equal(1, stage.Area.RegionImage!.TexelKey);
+        Assert.Equal(200 * 150, stage.HighlightedCount());
         Assert.True(stage.Highlighted(300, 100));
         Assert.False(stage.Highlighted(600, 350));
-        Assert.Equal(new Vector2(300, 100), stage.Area.RegionImage!.RectTransform.AnchoredPosition);
+        Assert.Equal(new Vector2(300, 100), stage.Area.RegionImage.RectTransform.AnchoredPosition);
         Assert.Equal(new Vector2(200, 150), stage.Area.RegionImage.RectTransform.SizeDelta);
         // The highlight goes with the level: clearing releases it, and the next level makes its own.
         stage.Area.Clear();
@@ -72,7 +97,28 @@ public class PictureAreaHighlightTests
         Assert.Null(stage.Area.CurrentRegionTexture);
         stage.Area.Setup(0);
         Assert.NotSame(texture, stage.Area.CurrentRegionTexture);
-        Assert.Equal(100 * 50 + 20 * 300, Opaque(stage.Area.CurrentRegionTexture!));
+        Assert.Equal(100 * 50 + 20 * 300, stage.HighlightedCount());
+    }
+
+    [Fact]
+    public void The_keys_composed_with_the_coloured_layer_are_taken_over_instead_of_composed_again()
+    {
+        using var stage = new PictureStage(colored: [0]);
+        stage.Area.Clear();
+        var keys = new byte[800 * 400 * 4];
+        // Keys as the loader leaves them: colour 0's tall box only (the wide one, region 0, is coloured).
+        var packed = TexelKey.Pack(0);
+        for (var y = 20; y < 320; y++)
+            for (var x = 700; x < 720; x++)
+                BitConverter.TryWriteBytes(keys.AsSpan((y * 800 + x) * 4), packed);
+        stage.Level.HighlightKeys = keys;
+        stage.Area.Setup(0);
+        Assert.Null(stage.Level.HighlightKeys);
+        Assert.Equal(20 * 300, stage.HighlightedCount());
+        Assert.True(stage.Highlighted(710, 200));
+        Assert.False(stage.Highlighted(50, 25));
+        Assert.Equal(keys.Length, stage.Area.CurrentRegionTexture!.RawData.Length);
+        Assert.Equal(packed, BitConverter.ToUInt32(stage.Area.CurrentRegionTexture.RawData[(((20 * 800) + 700) * 4)..]));
     }
 
     [Fact]
@@ -92,7 +138,7 @@ public class PictureAreaHighlightTests
         Assert.Equal(new RectInt(700, 20, 20, 300), texture.PendingUpload);
         Assert.False(stage.Highlighted(710, 100));
         Assert.True(stage.Highlighted(50, 25));
-        Assert.Equal(5000, Opaque(texture));
+        Assert.Equal(5000, stage.HighlightedCount());
         Assert.Equal(3 * 6, stage.Area.ColorNumbers.GetMesh().Count);
         // A notification with nothing newly coloured changes nothing.
         version = texture.Version;
@@ -101,11 +147,24 @@ public class PictureAreaHighlightTests
     }
 
     [Fact]
-    public void Selecting_a_colour_whose_regions_are_all_coloured_gives_an_all_transparent_highlight()
+    public void A_region_coloured_while_another_colour_is_picked_is_gone_from_the_highlight_when_its_colour_is_picked_again()
+    {
+        using var stage = new PictureStage();
+        stage.Area.SetSelectedRegion(1);
+        // Coloured without the picture area being told, as a replay or a hint could.
+        Assert.True(stage.Manager.TryColorRegion(50, 25, 0, out _, out _, out _));
+        stage.Area.SetSelectedRegion(0);
+        Assert.False(stage.Highlighted(50, 25));
+        Assert.True(stage.Highlighted(710, 100));
+        Assert.Equal(20 * 300, stage.HighlightedCount());
+    }
+
+    [Fact]
+    public void Selecting_a_colour_whose_regions_are_all_coloured_gives_an_empty_highlight()
     {
         using var stage = new PictureStage(colored: [3]);
         stage.Area.SetSelectedRegion(2);
-        Assert.Equal(0, Opaque(stage.Area.CurrentRegionTexture!));
+        Assert.Equal(0, stage.HighlightedCount());
     }
 
     [Fact]
@@ -115,19 +174,9 @@ public class PictureAreaHighlightTests
         // Damaged: the span runs 15 pixels past the region's bounds (x 10..29) on row 10.
         file.colorRegions[0].regions[0].pixelsInRegion = RegionLines.FromLines([[new LineSpan(10, 44)]]);
         using var stage = new PictureStage(file);
-        var texture = stage.Area.CurrentRegionTexture!;
-        Assert.Equal(20, Opaque(texture));
+        Assert.Equal(20, stage.HighlightedCount());
         Assert.True(stage.Highlighted(29, 10));
         Assert.False(stage.Highlighted(30, 10));
         Assert.False(stage.Highlighted(10, 11));
-    }
-
-    private static int Opaque(Texture2D texture)
-    {
-        var count = 0;
-        var raw = texture.RawData;
-        for (var i = 3; i < raw.Length; i += 4)
-            count += raw[i] == 255 ? 1 : 0;
-        return count;
     }
 }

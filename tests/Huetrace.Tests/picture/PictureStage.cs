@@ -73,16 +73,27 @@ internal sealed class PictureStage : IDisposable
         Host.Step();
     }
 
-    /// <summary>Whether a picture pixel is white in the highlight (which is as large as the picture).</summary>
+    /// <summary>
+    /// Whether a picture pixel is drawn by the highlight (which is as large as the picture): it holds the key the
+    /// region image draws.
+    /// </summary>
     public bool Highlighted(int x, int y)
     {
         var p = Area.CurrentRegionTexture!.GetPixel32(x, y);
-        return (p.r, p.g, p.b, p.a) switch
-        {
-            (255, 255, 255, 255) => true,
-            (0, 0, 0, 0) => false,
-            _ => throw new InvalidOperationException($"Highlight pixel ({x}, {y}) is {p}, neither white nor transparent."),
-        };
+        if ((p.a, p.b) is not ((0, 0) or (255, 0)))
+            throw new InvalidOperationException($"Highlight pixel ({x}, {y}) is {p}, neither a key nor transparent.");
+        return p.a != 0 && TexelKey.Of(p) == Area.RegionImage!.TexelKey;
+    }
+
+    /// <summary>How many pixels of the highlight the region image draws.</summary>
+    public int HighlightedCount()
+    {
+        var texture = Area.CurrentRegionTexture!;
+        var count = 0;
+        for (var y = 0; y < texture.Height; y++)
+            for (var x = 0; x < texture.Width; x++)
+                count += Highlighted(x, y) ? 1 : 0;
+        return count;
     }
 
     public void Dispose() => game.Dispose();

@@ -53,6 +53,9 @@ public abstract class Graphic : Component
     /// <summary>True when the texture holds glyph coverage (the backend may pick a text shader).</summary>
     public virtual bool IsText => false;
 
+    /// <summary>The key of the texels drawn when the texture holds keys (see <see cref="DrawCommand.texelKey"/>); null for colours.</summary>
+    public virtual int? MainTexelKey => null;
+
     /// <summary>How many times the mesh was built; a steady count shows that unchanged graphics are not rebuilt.</summary>
     public int MeshBuildCount { get; private set; }
 

@@ -8,6 +8,7 @@ public class RawImage : Graphic
     private Texture2D? texture;
     private Rect uvRect = new(0, 0, 1, 1);
     private bool drawColorWithoutTexture;
+    private int? texelKey;
 
     /// <summary>The texture shown; null draws nothing (not even the colour), as an empty picture layer should.</summary>
     public Texture2D? Texture { get => texture; set { if (texture != value) { texture = value; SetVerticesDirty(); } } }
@@ -17,7 +18,15 @@ public class RawImage : Graphic
     /// <summary>When true, a RawImage without a texture draws its colour like a plain image.</summary>
     public bool DrawColorWithoutTexture { get => drawColorWithoutTexture; set { if (drawColorWithoutTexture != value) { drawColorWithoutTexture = value; SetVerticesDirty(); } } }
 
+    /// <summary>
+    /// When set, the texture holds keys and only the texels of this key are drawn, in the image's colour (see
+    /// <see cref="DrawCommand.texelKey"/>); choosing another key redraws without uploading anything.
+    /// </summary>
+    public int? TexelKey { get => texelKey; set { if (texelKey != value) { texelKey = value; SceneObject?.Scene?.MarkNeedsDraw(); } } }
+
     public override Texture2D? MainTexture => texture;
+
+    public override int? MainTexelKey => texelKey;
 
     protected override void OnPopulateMesh(UIMesh target)
     {

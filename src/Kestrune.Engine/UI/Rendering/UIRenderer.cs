@@ -101,7 +101,7 @@ internal sealed class UIRenderer
             return;
         texture = graphic.MainTexture;
         var source = mesh.Vertices;
-        var target = DrawList.AppendTriangles(texture, count - count % 3, graphic.IsText);
+        var target = DrawList.AppendTriangles(texture, count - count % 3, graphic.IsText, graphic.MainTexelKey);
         var tint = graphic.Tint;
         var plain = tint == Color.White && alpha >= 1f;
         var snap = Vector2.Zero;

@@ -63,6 +63,46 @@ public class UIRendererTests
     }
 
     [Fact]
+    public void A_keyed_texture_draws_only_the_texels_of_its_key_in_the_images_colour_and_two_keys_stay_two_draws()
+    {
+        using var ui = new UIFixture();
+        // Left column key 1, right column key 258 (red 2, green 1); the top-right texel is transparent.
+        var keys = new Texture2D(2, 2) { FilterMode = FilterMode.Bilinear };
+        keys.SetPixels32([Key(1), Key(258), Key(1), new Color32(2, 1, 0, 0)]);
+        keys.Apply();
+        var red = new Color(1, 0, 0);
+        var first = ui.Box("first", 0, 0, 100, 100).Add<RawImage>(r => { r.Texture = keys; r.TexelKey = 1; r.Color = red; });
+        ui.Box("second", 200, 0, 100, 100).Add<RawImage>(r => { r.Texture = keys; r.TexelKey = 258; });
+        ui.Host.Step();
+
+        var frame = ui.Host.LastFrame!;
+        Assert.Equal([1, 258], frame.Commands.Select(c => c.texelKey));
+        var target = new SoftwareRenderTarget(800, 600);
+        target.Submit(frame);
+        Assert.Equal(red, target.GetPixel(25, 25));
+        Assert.Equal(red, target.GetPixel(25, 75));
+        Assert.Equal(frame.ClearColor, target.GetPixel(75, 25));
+        Assert.Equal(Color.White, target.GetPixel(275, 25));
+        Assert.Equal(frame.ClearColor, target.GetPixel(275, 75));
+        Assert.Equal(frame.ClearColor, target.GetPixel(225, 25));
+
+        // Another key draws other texels of the same texture, which goes up no more.
+        var version = keys.Version;
+        first.TexelKey = 258;
+        ui.Host.Step();
+        target.Submit(ui.Host.LastFrame!);
+        Assert.Equal(red, target.GetPixel(75, 25));
+        Assert.Equal(frame.ClearColor, target.GetPixel(25, 25));
+        Assert.Equal(version, keys.Version);
+    }
+
+    private static Color32 Key(int key)
+    {
+        var packed = TexelKey.Pack(key);
+        return new Color32((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24));
+    }
+
+    [Fact]
     public void Texts_of_one_atlas_share_a_draw_and_group_alpha_multiplies_down_the_tree()
     {
         using var ui = new UIFixture();
