@@ -1,18 +1,23 @@
-using System.Globalization;
-using System.Text;
 using BenchmarkDotNet.Attributes;
+using Kestrune.Engine;
 using Kestrune.Huetrace.Pictures.Artwork;
 using Kestrune.Huetrace.Pictures.Making;
+using Component = Kestrune.Huetrace.Pictures.Making.Component;
 
 namespace Kestrune.Huetrace.Benchmarks.Studio;
 
 /// <summary>
-/// Making a 1024 × 1024 picture of 500 regions (a 25 × 20 grid of twelve colours with its line group), stage by
-/// stage (render, palette, regions, labels, files) and end to end without the file writes to disk.
+/// Making a 2048 × 2048 picture of 1,024 regions (a jittered 32 × 32 grid of twelve colours with its line group),
+/// stage by stage and end to end without the file writes to disk, beside the floor of reading every pixel of both
+/// layers once, the least any making of the picture must do. The whole command, start-up and writes included, is
+/// timed from outside: write the artwork with --import-artwork PATH and import it with huetrace-studio.
 /// </summary>
 [MemoryDiagnoser]
 public class ImportBenchmarks
 {
+    public const int Size = 2048;
+    private const int Cells = 32;
+
     private string svg = "";
     private RasterLayers layers = null!;
     private int[] colorOf = [];
@@ -20,20 +25,32 @@ public class ImportBenchmarks
     private int[] label = [];
     private BuiltPicture built = null!;
 
+    public static string Artwork() => GridArtwork.Svg(Cells, Cells, 0.3);
+
     [GlobalSetup]
     public void Setup()
     {
-        svg = GridSvg(25, 20);
-        layers = SvgRasteriser.Render(svg, 1024, "grid.svg");
+        svg = Artwork();
+        layers = SvgRasteriser.Render(svg, Size, "grid.svg");
         colorOf = PaletteStage.Build(layers, PictureOptions.DefaultThreshold).ColorOf;
         (components, label) = RegionSegmenter.Segment(colorOf, layers.Width, layers.Height);
-        built = PictureBuilder.Build(layers, new PictureOptions(), "grid.svg");
-        if (built.Level.numRegions != 500)
-            throw new InvalidOperationException($"the grid made {built.Level.numRegions} regions, not 500");
+        built = PictureBuilder.Build(layers, new PictureOptions { Size = Size }, "grid.svg");
+        if (built.Level.numRegions != Cells * Cells)
+            throw new InvalidOperationException($"the grid made {built.Level.numRegions} regions, not {Cells * Cells}");
+    }
+
+    [Benchmark(Baseline = true)]
+    public long Floor()
+    {
+        long sum = 0;
+        Color32[] fill = layers.Fill, line = layers.Line;
+        for (var i = 0; i < fill.Length; i++)
+            sum += fill[i].r + line[i].a;
+        return sum;
     }
 
     [Benchmark]
-    public RasterLayers Render() => SvgRasteriser.Render(svg, 1024, "grid.svg");
+    public RasterLayers Render() => SvgRasteriser.Render(svg, Size, "grid.svg");
 
     [Benchmark]
     public int[] Palette() => PaletteStage.Build(layers, PictureOptions.DefaultThreshold).ColorOf;
@@ -50,31 +67,8 @@ public class ImportBenchmarks
     }
 
     [Benchmark]
-    public BuiltPicture Files() => PictureBuilder.Encode(built.Level, layers);
+    public BuiltPicture Files() => PictureBuilder.Encode(built.Level, layers, PngEffort.Compact);
 
     [Benchmark]
-    public BuiltPicture PaletteRegionsLabelsAndEncoding() => PictureBuilder.Build(layers, new PictureOptions(), "grid.svg");
-
-    [Benchmark]
-    public BuiltPicture EndToEnd() => PictureBuilder.Build(SvgRasteriser.Render(svg, 1024, "grid.svg"), new PictureOptions(), "grid.svg");
-
-    private static string GridSvg(int columns, int rows)
-    {
-        string[] colours = ["#e63946", "#f4a261", "#2a9d8f", "#e9c46a", "#264653", "#a8dadc", "#ffb4a2", "#6d597a", "#b5e48c", "#ffd6a5", "#caffbf", "#9bf6ff"];
-        var random = new Random(5);
-        var inv = CultureInfo.InvariantCulture;
-        double w = 1000.0 / columns, h = 1000.0 / rows;
-        var text = new StringBuilder("<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 1000 1000\"><g id=\"color\">");
-        for (var j = 0; j < rows; j++)
-        {
-            for (var i = 0; i < columns; i++)
-                text.Append(inv, $"<rect x=\"{i * w:0.##}\" y=\"{j * h:0.##}\" width=\"{w:0.##}\" height=\"{h:0.##}\" fill=\"{colours[random.Next(colours.Length)]}\"/>");
-        }
-        text.Append("</g><g id=\"line\">");
-        for (var i = 0; i <= columns; i++)
-            text.Append(inv, $"<line x1=\"{i * w:0.##}\" y1=\"0\" x2=\"{i * w:0.##}\" y2=\"1000\" stroke=\"#000\" stroke-width=\"3\"/>");
-        for (var j = 0; j <= rows; j++)
-            text.Append(inv, $"<line x1=\"0\" y1=\"{j * h:0.##}\" x2=\"1000\" y2=\"{j * h:0.##}\" stroke=\"#000\" stroke-width=\"3\"/>");
-        return text.Append("</g></svg>").ToString();
-    }
+    public BuiltPicture EndToEnd() => PictureBuilder.Build(SvgRasteriser.Render(svg, Size, "grid.svg"), new PictureOptions { Size = Size }, "grid.svg");
 }

@@ -33,40 +33,69 @@ public static class SvgRasteriser
         if (link != null)
             throw new PictureException($"{name}: links to \"{link.Value}\" outside the file; embed it or draw it in the SVG.");
 
-        SKRect cull;
-        using (var whole = new SKSvg())
-            cull = Picture(whole, document.ToString(SaveOptions.DisableFormatting), name).CullRect;
-        if (cull.Width <= 0 || cull.Height <= 0)
-            throw new PictureException($"{name}: the SVG has no drawing area (width or height is 0).");
-        var scale = size / Math.Max(cull.Width, cull.Height);
-        var width = Math.Max(1, (int)Math.Round(cull.Width * scale));
-        var height = Math.Max(1, (int)Math.Round(cull.Height * scale));
-
+        // The whole drawing gives the size; the fill and line documents are parsed and drawn at the same time.
+        var wholeText = document.ToString(SaveOptions.DisableFormatting);
+        var whole = Task.Run(() => Parse(wholeText, name));
         var (fillText, lineText) = SvgLayerSplitter.Split(document);
-        var fill = Draw(fillText, name, cull, scale, width, height);
-        var line = Draw(lineText, name, cull, scale, width, height);
-        return new RasterLayers(width, height, fill, line);
-    }
-
-    private static SKPicture Picture(SKSvg svg, string svgText, string name)
-    {
-        SKPicture? picture;
+        var fill = Task.Run(() => Parse(fillText, name));
+        var line = Task.Run(() => Parse(lineText, name));
         try
         {
-            picture = svg.FromSvg(svgText);
+            // Awaited in this order so that a broken file reports what the whole drawing says about it.
+            var cull = whole.GetAwaiter().GetResult().Picture!.CullRect;
+            if (cull.Width <= 0 || cull.Height <= 0)
+                throw new PictureException($"{name}: the SVG has no drawing area (width or height is 0).");
+            var scale = size / Math.Max(cull.Width, cull.Height);
+            var width = Math.Max(1, (int)Math.Round(cull.Width * scale));
+            var height = Math.Max(1, (int)Math.Round(cull.Height * scale));
+            var fillPicture = fill.GetAwaiter().GetResult().Picture!;
+            var linePicture = line.GetAwaiter().GetResult().Picture!;
+            Color32[] fillPixels = [], linePixels = [];
+            Parallel.Invoke(
+                () => fillPixels = Draw(fillPicture, cull, scale, width, height),
+                () => linePixels = Draw(linePicture, cull, scale, width, height));
+            return new RasterLayers(width, height, fillPixels, linePixels);
         }
-        catch (Exception e)
+        finally
         {
-            throw new PictureException($"{name}: the SVG does not render ({e.Message}).");
+            // A parse still running when another failed is waited for, so that its drawing is freed too.
+            foreach (var parse in new[] { whole, fill, line })
+            {
+                ((IAsyncResult)parse).AsyncWaitHandle.WaitOne();
+                if (parse.IsCompletedSuccessfully)
+                    parse.Result.Dispose();
+            }
         }
-        return picture ?? throw new PictureException($"{name}: the SVG does not render.");
+    }
+
+    private static SKSvg Parse(string svgText, string name)
+    {
+        var svg = new SKSvg();
+        try
+        {
+            SKPicture? picture;
+            try
+            {
+                picture = svg.FromSvg(svgText);
+            }
+            catch (Exception e)
+            {
+                throw new PictureException($"{name}: the SVG does not render ({e.Message}).");
+            }
+            if (picture == null)
+                throw new PictureException($"{name}: the SVG does not render.");
+            return svg;
+        }
+        catch
+        {
+            svg.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Draws the picture and returns its pixels unpremultiplied, bottom row first.</summary>
-    private static Color32[] Draw(string svgText, string name, SKRect cull, float scale, int width, int height)
+    private static Color32[] Draw(SKPicture picture, SKRect cull, float scale, int width, int height)
     {
-        using var svg = new SKSvg();
-        var picture = Picture(svg, svgText, name);
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
@@ -76,17 +105,18 @@ public static class SvgRasteriser
             canvas.DrawPicture(picture);
             canvas.Flush();
         }
-        var bytes = bitmap.GetPixelSpan();
+        var address = bitmap.GetPixels();
         var result = new Color32[width * height];
-        for (var row = 0; row < height; row++)
+        Parallel.For(0, height, row =>
         {
-            var source = (height - 1 - row) * width * 4;
-            for (var x = 0; x < width; x++)
+            ReadOnlySpan<byte> bytes;
+            unsafe
             {
-                var i = source + x * 4;
-                result[row * width + x] = Unpremultiply(bytes[i], bytes[i + 1], bytes[i + 2], bytes[i + 3]);
+                bytes = new ReadOnlySpan<byte>((byte*)address + (long)(height - 1 - row) * width * 4, width * 4);
             }
-        }
+            for (var x = 0; x < width; x++)
+                result[row * width + x] = Unpremultiply(bytes[x * 4], bytes[x * 4 + 1], bytes[x * 4 + 2], bytes[x * 4 + 3]);
+        });
         return result;
     }
 

@@ -15,27 +15,33 @@ public static class PaletteStage
     /// <summary>The palette, and for every pixel its palette index (−1: under a line or outside the picture).</summary>
     public static (List<PaletteItem> Palette, int[] ColorOf) Build(RasterLayers layers, float threshold)
     {
-        var count = layers.Width * layers.Height;
+        var itemOf = new int[layers.Width * layers.Height];
+        var bands = PixelBands.Of(itemOf.Length);
+        // Each band counts its own colours, so no pixel waits on a shared table; the counts are joined afterwards.
+        var counted = new BandColours[bands.Count];
+        Parallel.For(0, bands.Count, b => counted[b] = BandColours.Count(layers, bands[b], itemOf));
+
         var distinct = new Dictionary<Color32, int>();
         var items = new List<PaletteItem>();
-        var itemOf = new int[count];
-        for (var i = 0; i < count; i++)
+        var itemOfBand = new int[bands.Count][];
+        for (var b = 0; b < bands.Count; b++)
         {
-            itemOf[i] = -1;
-            var c = layers.Fill[i];
-            if (c.a < OpaqueAlpha || layers.Line[i].a > 0)
-                continue;
-            var opaque = c with { a = 255 };
-            if (!distinct.TryGetValue(opaque, out var index))
+            var band = counted[b];
+            itemOfBand[b] = new int[band.Colours.Count];
+            for (var k = 0; k < band.Colours.Count; k++)
             {
-                index = items.Count;
-                distinct[opaque] = index;
-                items.Add(new PaletteItem(opaque.ToColor()));
+                if (!distinct.TryGetValue(band.Colours[k], out var index))
+                {
+                    index = items.Count;
+                    distinct[band.Colours[k]] = index;
+                    items.Add(new PaletteItem(band.Colours[k].ToColor()));
+                }
+                items[index].AddPixels(band.Counts[k]);
+                itemOfBand[b][k] = index;
             }
-            items[index].AddCoords(i % layers.Width, i / layers.Width);
-            itemOf[i] = index;
         }
 
+        // Distinct colours never tie on both keys, so the order does not depend on how the bands were cut.
         var order = Enumerable.Range(0, items.Count)
             .OrderByDescending(i => items[i].PixelCount)
             .ThenBy(i => Pack(items[i].color))
@@ -58,11 +64,16 @@ public static class PaletteStage
             }
         }
 
-        for (var i = 0; i < count; i++)
+        Parallel.For(0, bands.Count, b =>
         {
-            if (itemOf[i] >= 0)
-                itemOf[i] = paletteOf[itemOf[i]];
-        }
+            var (start, end) = bands[b];
+            var local = itemOfBand[b];
+            for (var i = start; i < end; i++)
+            {
+                if (itemOf[i] >= 0)
+                    itemOf[i] = paletteOf[local[itemOf[i]]];
+            }
+        });
         return (palette, itemOf);
     }
 
@@ -70,5 +81,47 @@ public static class PaletteStage
     {
         var b = c.ToColor32();
         return b.r << 16 | b.g << 8 | b.b;
+    }
+
+    /// <summary>The distinct opaque colours of one band of pixels in the order met, with their pixel counts.</summary>
+    private sealed class BandColours
+    {
+        public List<Color32> Colours { get; } = [];
+        public List<int> Counts { get; } = [];
+
+        /// <summary>Counts the band and writes each of its pixels' index into the band's colours (−1: none).</summary>
+        public static BandColours Count(RasterLayers layers, (int Start, int End) band, int[] itemOf)
+        {
+            var result = new BandColours();
+            var index = new Dictionary<Color32, int>();
+            Color32[] fill = layers.Fill, line = layers.Line;
+            // Flat art comes in runs of one colour: the last one found spares most lookups.
+            Color32 last = default;
+            var lastIndex = -1;
+            for (var i = band.Start; i < band.End; i++)
+            {
+                var c = fill[i];
+                if (c.a < OpaqueAlpha || line[i].a > 0)
+                {
+                    itemOf[i] = -1;
+                    continue;
+                }
+                var opaque = c with { a = 255 };
+                if (lastIndex < 0 || opaque != last)
+                {
+                    if (!index.TryGetValue(opaque, out lastIndex))
+                    {
+                        lastIndex = result.Colours.Count;
+                        index[opaque] = lastIndex;
+                        result.Colours.Add(opaque);
+                        result.Counts.Add(0);
+                    }
+                    last = opaque;
+                }
+                result.Counts[lastIndex]++;
+                itemOf[i] = lastIndex;
+            }
+            return result;
+        }
     }
 }

@@ -58,29 +58,34 @@ public static class PictureBuilder
             claimable[i] = layers.Fill[i].a >= PaletteStage.OpaqueAlpha;
         }
         RegionGrower.Grow(label, claimable, w, h);
+        timings?.Lap("grow");
         SeamLines.Draw(layers, label);
+        timings?.Lap("lines");
 
         int tw = Math.Max(1, (int)Math.Round((double)w / ThumbnailDivisor)), th = Math.Max(1, (int)Math.Round((double)h / ThumbnailDivisor));
         var level = LevelFileAssembler.Assemble(palette, kept, label, w, h, tw, th);
-        timings?.Lap("regions");
+        timings?.Lap("level");
 
-        var picture = Encode(level, layers);
+        var picture = Encode(level, layers, options.Png);
         timings?.Lap("files");
         return picture;
     }
 
     /// <summary>The level file, the line art and the grey thumbnail of a finished level.</summary>
-    internal static BuiltPicture Encode(LevelFileData level, RasterLayers layers)
+    internal static BuiltPicture Encode(LevelFileData level, RasterLayers layers, PngEffort effort)
     {
         int w = level.imageWidth, h = level.imageHeight, tw = level.thumbnailWidth, th = level.thumbnailHeight;
         byte[] levelFile = [], lineArt = [], thumbnail = [];
         // Three independent files, each encoded the same way whatever thread does it: the output stays byte-identical.
         Parallel.Invoke(
             () => levelFile = LevelFileWriter.Write(level),
-            () => lineArt = CompactPng.Encode(w, h, LineArtBytes(layers.Line)),
-            () => thumbnail = CompactPng.Encode(tw, th, ThumbnailBytes(layers.Line, w, h, tw, th)));
+            () => lineArt = Png(effort, w, h, LineArtBytes(layers.Line)),
+            () => thumbnail = Png(effort, tw, th, ThumbnailBytes(layers.Line, w, h, tw, th)));
         return new BuiltPicture(level, levelFile, lineArt, thumbnail);
     }
+
+    private static byte[] Png(PngEffort effort, int width, int height, byte[] rgba) =>
+        effort == PngEffort.Quick ? QuickPng.Encode(width, height, rgba) : CompactPng.Encode(width, height, rgba);
 
     private static byte[] LineArtBytes(Color32[] line)
     {

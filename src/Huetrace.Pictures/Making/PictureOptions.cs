@@ -24,6 +24,12 @@ public sealed record PictureOptions
     /// <summary>Regions whose number would be smaller are absorbed by their neighbours; null takes the default for the size.</summary>
     public int? MinLabelSize { get; init; }
 
+    /// <summary>
+    /// How the line art and thumbnail are encoded. The catalogue's pictures are compact, so that build remakes them
+    /// byte for byte; a picture made for one player alone can be quick.
+    /// </summary>
+    public PngEffort Png { get; init; } = PngEffort.Compact;
+
     /// <summary>A region of the picture covers at least this many pixels (80 at 1024 pixels a side).</summary>
     public static int DefaultMinRegionPixels(int longerSide) => Math.Max(4, (int)Math.Round(80.0 * longerSide * longerSide / (1024.0 * 1024.0)));
 

@@ -40,7 +40,7 @@ public static class PhotoPictureBuilder
         int tw = Math.Max(1, (int)Math.Round((double)w / PictureBuilder.ThumbnailDivisor)), th = Math.Max(1, (int)Math.Round((double)h / PictureBuilder.ThumbnailDivisor));
         var level = LevelFileAssembler.Assemble(palette, regions, final, w, h, tw, th);
         timings?.Lap("labels");
-        var picture = PictureBuilder.Encode(level, new RasterLayers(w, h, pixels, line));
+        var picture = PictureBuilder.Encode(level, new RasterLayers(w, h, pixels, line), options.Png);
         timings?.Lap("files");
         return picture;
     }

@@ -13,6 +13,9 @@ public sealed class PaletteItem
     public List<int> xCoords = [];
     public List<int> yCoords = [];
 
+    /// <summary>Pixels counted without their coordinates, for a palette whose map of pixels is kept elsewhere.</summary>
+    private int countedPixels;
+
     public PaletteItem(Color color)
     {
         SetColor(color);
@@ -24,7 +27,10 @@ public sealed class PaletteItem
         AddCoords(x, y);
     }
 
-    public int PixelCount => xCoords.Count;
+    public int PixelCount => xCoords.Count + countedPixels;
+
+    /// <summary>Counts pixels whose places are not kept; they weigh in merges like pixels with coordinates.</summary>
+    public void AddPixels(int count) => countedPixels += count;
 
     public void AddCoords(int x, int y)
     {
@@ -60,12 +66,14 @@ public sealed class PaletteItem
         var c = other.color;
         SetColor(new Color(color.r * keep + c.r * take, color.g * keep + c.g * take, color.b * keep + c.b * take, 1));
         AddCoords(other.xCoords, other.yCoords);
+        countedPixels += other.countedPixels;
     }
 
     public static PaletteItem Merge(PaletteItem a, PaletteItem b)
     {
         var result = new PaletteItem(a.color);
         result.AddCoords(a.xCoords, a.yCoords);
+        result.countedPixels = a.countedPixels;
         result.Merge(b);
         return result;
     }

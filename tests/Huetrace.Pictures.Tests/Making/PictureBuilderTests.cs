@@ -41,6 +41,25 @@ public class PictureBuilderTests
     }
 
     [Fact]
+    public void A_quick_picture_differs_from_the_compact_one_only_in_how_its_pngs_are_squeezed()
+    {
+        var layers = () => SvgRasteriser.Render(Fixtures.RingSvg, 300, "ring.svg");
+        var compact = PictureBuilder.Build(layers(), new PictureOptions(), "ring.svg");
+        var quick = PictureBuilder.Build(layers(), new PictureOptions { Png = PngEffort.Quick }, "ring.svg");
+
+        Assert.Equal(compact.LevelFile, quick.LevelFile);
+        Assert.NotEqual(compact.LineArtPng, quick.LineArtPng);
+        Assert.Equal(Decoded(compact.LineArtPng), Decoded(quick.LineArtPng));
+        Assert.Equal(Decoded(compact.ThumbnailPng), Decoded(quick.ThumbnailPng));
+    }
+
+    private static byte[] Decoded(byte[] png)
+    {
+        Assert.True(Kestrune.Engine.PngCodec.TryDecode(png, out _, out _, out var rgba, out var error), error);
+        return rgba;
+    }
+
+    [Fact]
     public void Colours_closer_than_the_threshold_merge_into_one()
     {
         var svg = Fixtures.RingSvg.Replace("#3aa655", "#f2d224");
