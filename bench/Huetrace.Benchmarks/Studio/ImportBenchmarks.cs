@@ -21,9 +21,12 @@ public class ImportBenchmarks
     private string svg = "";
     private RasterLayers layers = null!;
     private int[] colorOf = [];
+    private List<PaletteItem> palette = [];
     private List<Component> components = [];
     private int[] label = [];
     private BuiltPicture built = null!;
+    private int[] grown = [];
+    private bool[] claimable = [];
 
     public static string Artwork() => GridArtwork.Svg(Cells, Cells, 0.3);
 
@@ -32,9 +35,13 @@ public class ImportBenchmarks
     {
         svg = Artwork();
         layers = SvgRasteriser.Render(svg, Size, "grid.svg");
-        colorOf = PaletteStage.Build(layers, PictureOptions.DefaultThreshold).ColorOf;
+        (palette, colorOf) = PaletteStage.Build(layers, PictureOptions.DefaultThreshold);
         (components, label) = RegionSegmenter.Segment(colorOf, layers.Width, layers.Height);
         built = PictureBuilder.Build(layers, new PictureOptions { Size = Size }, "grid.svg");
+        LabelPlacer.Place(components, label, layers.Width);
+        claimable = Array.ConvertAll(layers.Fill, p => p.a >= PaletteStage.OpaqueAlpha);
+        grown = (int[])label.Clone();
+        RegionGrower.Grow(grown, claimable, layers.Width, layers.Height);
         if (built.Level.numRegions != Cells * Cells)
             throw new InvalidOperationException($"the grid made {built.Level.numRegions} regions, not {Cells * Cells}");
     }
@@ -66,9 +73,33 @@ public class ImportBenchmarks
         return components;
     }
 
+    /// <summary>Every region grown under the lines, from a fresh copy of the cut regions.</summary>
+    [Benchmark]
+    public int[] Grow()
+    {
+        var copy = (int[])label.Clone();
+        RegionGrower.Grow(copy, claimable, layers.Width, layers.Height);
+        return copy;
+    }
+
+    /// <summary>Seams are looked for everywhere; the grid's regions meet only under its lines, so none is drawn.</summary>
+    [Benchmark]
+    public int Lines() => SeamLines.Draw(layers, grown);
+
+    [Benchmark]
+    public LevelFileData Level() => LevelFileAssembler.Assemble(palette, components, grown,
+        layers.Width, layers.Height, Size / PictureBuilder.ThumbnailDivisor, Size / PictureBuilder.ThumbnailDivisor);
+
     [Benchmark]
     public BuiltPicture Files() => PictureBuilder.Encode(built.Level, layers, PngEffort.Compact);
 
     [Benchmark]
+    public BuiltPicture QuickFiles() => PictureBuilder.Encode(built.Level, layers, PngEffort.Quick);
+
+    [Benchmark]
     public BuiltPicture EndToEnd() => PictureBuilder.Build(SvgRasteriser.Render(svg, Size, "grid.svg"), new PictureOptions { Size = Size }, "grid.svg");
+
+    [Benchmark]
+    public BuiltPicture QuickEndToEnd() =>
+        PictureBuilder.Build(SvgRasteriser.Render(svg, Size, "grid.svg"), new PictureOptions { Size = Size, Png = PngEffort.Quick }, "grid.svg");
 }

@@ -15,10 +15,32 @@ public sealed class DistanceTransform
     /// <param name="grid">Row by row; 0 for cells outside the shape, anything else inside. Overwritten with squared distances.</param>
     public void Run(double[] grid, int width, int height)
     {
-        Ensure(Math.Max(width, height));
-        for (var i = 0; i < grid.Length; i++)
+        Start(grid, 0, grid.Length);
+        Columns(grid, width, height, 0, width);
+        Rows(grid, width, 0, height);
+    }
+
+    /// <summary>As <see cref="Run"/>, with the columns and then the rows shared out over the cores; the result is the same.</summary>
+    public static void RunOnEveryCore(double[] grid, int width, int height)
+    {
+        const int Lines = 32;
+        using var transforms = new ThreadLocal<DistanceTransform>(() => new DistanceTransform());
+        var bands = PixelBands.Of(grid.Length);
+        Parallel.For(0, bands.Count, b => Start(grid, bands[b].Start, bands[b].End));
+        Parallel.For(0, (width + Lines - 1) / Lines, c => transforms.Value!.Columns(grid, width, height, c * Lines, Math.Min(width, (c + 1) * Lines)));
+        Parallel.For(0, (height + Lines - 1) / Lines, r => transforms.Value!.Rows(grid, width, r * Lines, Math.Min(height, (r + 1) * Lines)));
+    }
+
+    private static void Start(double[] grid, int start, int end)
+    {
+        for (var i = start; i < end; i++)
             grid[i] = grid[i] == 0 ? 0 : Far;
-        for (var x = 0; x < width; x++)
+    }
+
+    private void Columns(double[] grid, int width, int height, int first, int last)
+    {
+        Ensure(height);
+        for (var x = first; x < last; x++)
         {
             for (var y = 0; y < height; y++)
                 f[y] = grid[x + width * y];
@@ -26,7 +48,12 @@ public sealed class DistanceTransform
             for (var y = 0; y < height; y++)
                 grid[x + width * y] = d[y];
         }
-        for (var y = 0; y < height; y++)
+    }
+
+    private void Rows(double[] grid, int width, int first, int last)
+    {
+        Ensure(width);
+        for (var y = first; y < last; y++)
         {
             Array.Copy(grid, width * y, f, 0, width);
             Envelope(width);

@@ -11,25 +11,7 @@ public static class LevelFileAssembler
     public static LevelFileData Assemble(List<PaletteItem> palette, List<Component> regions, int[] label,
         int width, int height, int thumbnailWidth, int thumbnailHeight)
     {
-        var byId = new Dictionary<int, Component>(regions.Count);
-        foreach (var r in regions)
-        {
-            byId[r.Id] = r;
-            r.PixelCount = 0;
-            (r.MinX, r.MinY, r.MaxX, r.MaxY) = (int.MaxValue, int.MaxValue, -1, -1);
-        }
-        for (var i = 0; i < label.Length; i++)
-        {
-            if (label[i] < 0)
-                continue;
-            var r = byId[label[i]];
-            int x = i % width, y = i / width;
-            r.PixelCount++;
-            r.MinX = Math.Min(r.MinX, x);
-            r.MaxX = Math.Max(r.MaxX, x);
-            r.MinY = Math.Min(r.MinY, y);
-            r.MaxY = Math.Max(r.MaxY, y);
-        }
+        Measure(regions, label, width);
 
         var colours = regions.GroupBy(r => r.ColorIndex)
             .Select(g => (Color: g.Key, Area: g.Sum(r => (long)r.PixelCount), Regions: g.OrderBy(r => r.Id).ToList()))
@@ -72,6 +54,37 @@ public static class LevelFileAssembler
         }
         data.numRegions = next;
         return data;
+    }
+
+    /// <summary>Each region's pixel count and bounds in the final map, counted band by band and then joined.</summary>
+    private static void Measure(List<Component> regions, int[] label, int width)
+    {
+        var slotOf = new int[regions.Count == 0 ? 0 : regions.Max(r => r.Id) + 1];
+        Array.Fill(slotOf, -1);
+        for (var s = 0; s < regions.Count; s++)
+            slotOf[regions[s].Id] = s;
+        // Few bands: each holds a box for every region.
+        var bands = PixelBands.Of(label.Length, Environment.ProcessorCount);
+        var measured = new RegionBox[bands.Count][];
+        Parallel.For(0, bands.Count, b =>
+        {
+            var boxes = new RegionBox[regions.Count];
+            Array.Fill(boxes, RegionBox.Empty);
+            for (var i = bands[b].Start; i < bands[b].End; i++)
+            {
+                if (label[i] >= 0)
+                    boxes[slotOf[label[i]]].Add(i % width, i / width);
+            }
+            measured[b] = boxes;
+        });
+        for (var s = 0; s < regions.Count; s++)
+        {
+            var box = RegionBox.Empty;
+            foreach (var boxes in measured)
+                box.Add(boxes[s]);
+            var r = regions[s];
+            (r.PixelCount, r.MinX, r.MinY, r.MaxX, r.MaxY) = (box.Pixels, box.MinX, box.MinY, box.MaxX, box.MaxY);
+        }
     }
 
     private static RegionLines Spans(Component r, int[] label, int width, RegionLinesBuilder builder)

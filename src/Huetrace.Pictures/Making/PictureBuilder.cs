@@ -38,25 +38,29 @@ public static class PictureBuilder
         var longer = Math.Max(w, h);
         int minPixels = options.MinRegionPixelsFor(longer), minLabel = options.MinLabelSizeFor(longer);
         var kept = new List<Component>();
-        var removed = new HashSet<int>();
+        var removed = new bool[components.Count];
         foreach (var c in components)
         {
             if (c.PixelCount >= minPixels && c.NumberSize >= minLabel)
                 kept.Add(c);
             else
-                removed.Add(c.Id);
+                removed[c.Id] = true;
         }
         if (kept.Count == 0)
             throw new PictureException($"{name}: no area is large enough to colour (at least {minPixels} pixels and a number of {minLabel} pixels).");
         if (kept.Select(c => c.ColorIndex).Distinct().Count() < 2)
             throw new PictureException($"{name}: has a single colour once slivers are absorbed; a picture needs at least two.");
         var claimable = new bool[label.Length];
-        for (var i = 0; i < label.Length; i++)
+        var fill = layers.Fill;
+        Parallel.ForEach(PixelBands.Of(label.Length), band =>
         {
-            if (label[i] >= 0 && removed.Contains(label[i]))
-                label[i] = -1;
-            claimable[i] = layers.Fill[i].a >= PaletteStage.OpaqueAlpha;
-        }
+            for (var i = band.Start; i < band.End; i++)
+            {
+                if (label[i] >= 0 && removed[label[i]])
+                    label[i] = -1;
+                claimable[i] = fill[i].a >= PaletteStage.OpaqueAlpha;
+            }
+        });
         RegionGrower.Grow(label, claimable, w, h);
         timings?.Lap("grow");
         SeamLines.Draw(layers, label);
@@ -90,36 +94,53 @@ public static class PictureBuilder
     private static byte[] LineArtBytes(Color32[] line)
     {
         var bytes = new byte[line.Length * 4];
-        for (var i = 0; i < line.Length; i++)
+        Parallel.ForEach(PixelBands.Of(line.Length), band =>
         {
-            var c = line[i];
-            if (c.a == 0)
-                continue;
-            bytes[i * 4] = c.r;
-            bytes[i * 4 + 1] = c.g;
-            bytes[i * 4 + 2] = c.b;
-            bytes[i * 4 + 3] = c.a;
-        }
+            for (var i = band.Start; i < band.End; i++)
+            {
+                var c = line[i];
+                if (c.a == 0)
+                    continue;
+                bytes[i * 4] = c.r;
+                bytes[i * 4 + 1] = c.g;
+                bytes[i * 4 + 2] = c.b;
+                bytes[i * 4 + 3] = c.a;
+            }
+        });
         return bytes;
     }
 
+    /// <summary>
+    /// The line art's alpha box-averaged down to the thumbnail, as <see cref="PaletteTools.Scale"/> does it (boxes
+    /// rounded half to even, alpha summed as the fractions a mask holds), a thumbnail row per task.
+    /// </summary>
     private static byte[] ThumbnailBytes(Color32[] line, int w, int h, int tw, int th)
     {
-        var mask = new Color[line.Length];
-        for (var i = 0; i < line.Length; i++)
-            mask[i] = new Color(0, 0, 0, line[i].a / 255f);
-        var small = PaletteTools.Scale(mask, w, h, tw, th);
         var bytes = new byte[tw * th * 4];
-        for (var i = 0; i < small.Length; i++)
+        double fx = (double)w / tw, fy = (double)h / th;
+        Parallel.For(0, th, j =>
         {
-            var a = Color.ToByte(small[i].a);
-            if (a == 0)
-                continue;
-            bytes[i * 4] = ThumbnailGrey.r;
-            bytes[i * 4 + 1] = ThumbnailGrey.g;
-            bytes[i * 4 + 2] = ThumbnailGrey.b;
-            bytes[i * 4 + 3] = a;
-        }
+            int y0 = RoundEven(fy * j), y1 = RoundEven(fy * (j + 1));
+            for (var i = 0; i < tw; i++)
+            {
+                int x0 = RoundEven(fx * i), x1 = RoundEven(fx * (i + 1));
+                if (x1 <= x0 || y1 <= y0)
+                    continue;
+                double sum = 0;
+                for (var y = y0; y < y1; y++)
+                {
+                    for (var x = x0; x < x1; x++)
+                        sum += line[y * w + x].a / 255f;
+                }
+                var a = Color.ToByte((float)(sum / ((x1 - x0) * (y1 - y0))));
+                if (a == 0)
+                    continue;
+                var at = (j * tw + i) * 4;
+                (bytes[at], bytes[at + 1], bytes[at + 2], bytes[at + 3]) = (ThumbnailGrey.r, ThumbnailGrey.g, ThumbnailGrey.b, a);
+            }
+        });
         return bytes;
     }
+
+    private static int RoundEven(double value) => (int)Math.Round(value, MidpointRounding.ToEven);
 }

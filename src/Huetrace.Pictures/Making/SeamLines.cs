@@ -32,7 +32,7 @@ public static class SeamLines
         var line = layers.Line;
         var grid = new double[label.Length];
         var seams = 0;
-        for (var y = 0; y < h; y++)
+        Parallel.For(0, h, () => 0, (y, _, found) =>
         {
             for (var x = 0; x < w; x++)
             {
@@ -40,54 +40,97 @@ public static class SeamLines
                 var seam = (x + 1 < w && IsSeam(label, line, i, i + 1)) || (y + 1 < h && IsSeam(label, line, i, i + w));
                 grid[i] = seam ? 0 : 1;
                 if (seam)
-                    seams++;
+                    found++;
             }
-        }
+            return found;
+        }, found => Interlocked.Add(ref seams, found));
         if (seams == 0)
             return 0;
 
         var (colour, halfStroke) = LineStyle(line, w, h);
         var radius = Math.Max(ThinHalfWidth, halfStroke / 2);
-        new DistanceTransform().Run(grid, w, h);
-        for (var i = 0; i < grid.Length; i++)
+        DistanceTransform.RunOnEveryCore(grid, w, h);
+        var bands = PixelBands.Of(grid.Length);
+        Parallel.For(0, bands.Count, b =>
         {
-            var cover = Math.Clamp(radius + 0.5 - Math.Sqrt(grid[i]), 0, 1);
-            var a = (byte)Math.Round(cover * 255);
-            if (a > line[i].a)
-                line[i] = new Color32(colour.r, colour.g, colour.b, a);
-        }
+            for (var i = bands[b].Start; i < bands[b].End; i++)
+            {
+                var cover = Math.Clamp(radius + 0.5 - Math.Sqrt(grid[i]), 0, 1);
+                var a = (byte)Math.Round(cover * 255);
+                if (a > line[i].a)
+                    line[i] = new Color32(colour.r, colour.g, colour.b, a);
+            }
+        });
         return seams;
     }
 
     /// <summary>The most common fully opaque line colour and half the width of a typical stroke.</summary>
     internal static (Color32 Colour, double HalfStroke) LineStyle(Color32[] line, int w, int h)
     {
-        var counts = new Dictionary<int, int>();
         var grid = new double[line.Length];
-        for (var i = 0; i < line.Length; i++)
+        var bands = PixelBands.Of(line.Length);
+        var inks = new Dictionary<int, int>[bands.Count];
+        Parallel.For(0, bands.Count, b =>
         {
-            var p = line[i];
-            grid[i] = IsLined(line, i) ? 1 : 0;
-            if (p.a == 255)
+            var counts = new Dictionary<int, int>();
+            for (var i = bands[b].Start; i < bands[b].End; i++)
             {
-                var key = p.r << 16 | p.g << 8 | p.b;
-                counts[key] = counts.GetValueOrDefault(key) + 1;
+                var p = line[i];
+                grid[i] = IsLined(line, i) ? 1 : 0;
+                if (p.a == 255)
+                {
+                    var key = p.r << 16 | p.g << 8 | p.b;
+                    counts[key] = counts.GetValueOrDefault(key) + 1;
+                }
             }
-        }
-        var colour = counts.Count == 0
-            ? BorderLines.Colour
-            : counts.OrderByDescending(kv => kv.Value).ThenBy(kv => kv.Key).Select(kv => new Color32((byte)(kv.Key >> 16), (byte)(kv.Key >> 8), (byte)kv.Key, 255)).First();
-        new DistanceTransform().Run(grid, w, h);
-        var depths = new List<double>();
-        for (var i = 0; i < grid.Length; i++)
+            inks[b] = counts;
+        });
+        var colour = MostCommon(inks) is { } key
+            ? new Color32((byte)(key >> 16), (byte)(key >> 8), (byte)key, 255)
+            : BorderLines.Colour;
+        DistanceTransform.RunOnEveryCore(grid, w, h);
+
+        // Squared distances are whole numbers, so counting each one finds the same spot of the spread a sort would.
+        var depths = new Dictionary<double, int>[bands.Count];
+        Parallel.For(0, bands.Count, b =>
         {
-            if (grid[i] > 0)
-                depths.Add(Math.Sqrt(grid[i]));
-        }
-        if (depths.Count == 0)
+            var counts = new Dictionary<double, int>();
+            for (var i = bands[b].Start; i < bands[b].End; i++)
+            {
+                if (grid[i] > 0)
+                    counts[grid[i]] = counts.GetValueOrDefault(grid[i]) + 1;
+            }
+            depths[b] = counts;
+        });
+        var spread = Joined(depths);
+        var total = spread.Values.Sum();
+        if (total == 0)
             return (colour, ThinHalfWidth);
-        depths.Sort();
         // Most line pixels sit near a stroke's edge; the deep end of the spread is the stroke's middle.
-        return (colour, depths[(int)(depths.Count * 0.95)]);
+        var rank = (int)(total * 0.95);
+        foreach (var (squared, count) in spread.OrderBy(kv => kv.Key))
+        {
+            if (rank < count)
+                return (colour, Math.Sqrt(squared));
+            rank -= count;
+        }
+        throw new InvalidOperationException("the rank lies inside the counted depths");
+    }
+
+    private static int? MostCommon(Dictionary<int, int>[] bands)
+    {
+        var counts = Joined(bands);
+        return counts.Count == 0 ? null : counts.OrderByDescending(kv => kv.Value).ThenBy(kv => kv.Key).First().Key;
+    }
+
+    private static Dictionary<TKey, int> Joined<TKey>(Dictionary<TKey, int>[] bands) where TKey : notnull
+    {
+        var joined = new Dictionary<TKey, int>();
+        foreach (var band in bands)
+        {
+            foreach (var (key, count) in band)
+                joined[key] = joined.GetValueOrDefault(key) + count;
+        }
+        return joined;
     }
 }
