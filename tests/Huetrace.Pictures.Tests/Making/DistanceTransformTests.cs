@@ -34,6 +34,22 @@ public class DistanceTransformTests
     }
 
     [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Sharing_the_work_out_over_the_cores_gives_the_same_distances(int seed)
+    {
+        const int w = 331, h = 257;
+        var random = new Random(seed);
+        var grid = Enumerable.Range(0, w * h).Select(_ => random.NextDouble() < 0.97 ? 1.0 : 0.0).ToArray();
+        var shared = (double[])grid.Clone();
+
+        new DistanceTransform().Run(grid, w, h);
+        DistanceTransform.RunOnEveryCore(shared, w, h);
+
+        Assert.Equal(grid, shared);
+    }
+
+    [Theory]
     [InlineData(1.0, 1)]
     [InlineData(5.0, 5)]
     [InlineData(10.5, 13)]
