@@ -8,8 +8,8 @@ namespace Kestrune.Huetrace;
 /// The picture of the day. The scene's calendar gives the day; at start the pictures of other days that the player
 /// never started leave the store with their files, and today's, unless it is stored already, is made on a worker
 /// thread and stored under a category of its own, which the library lists first. A picture of the day the player
-/// has started stays in the library and in my works after its day. When the picture can't be made or stored the
-/// game goes on without it, and the log says why.
+/// has started stays in the library and in my works after its day. A game left open past midnight makes the new
+/// day's picture as well. When the picture can't be made or stored the game goes on without it, and the log says why.
 /// </summary>
 public sealed class DailyPictures : SingletonComponent<DailyPictures>
 {
@@ -22,6 +22,7 @@ public sealed class DailyPictures : SingletonComponent<DailyPictures>
     public Func<DailyPicture, BuiltPicture> make = recipe => recipe.Build();
 
     private DailyPictureWorker? worker;
+    private Calendar? calendar;
 
     /// <summary>Today's recipe; null when the scene has no calendar.</summary>
     public DailyPicture? Today { get; private set; }
@@ -36,7 +37,8 @@ public sealed class DailyPictures : SingletonComponent<DailyPictures>
     {
         SetInstance();
         // Known before any screen sets up its cells, so today's picture is marked from the first frame it shows.
-        if (Calendar.Of(Scene!) is { } calendar)
+        calendar = Calendar.Of(Scene!);
+        if (calendar != null)
             Today = DailyPicture.For(calendar.Today);
     }
 
@@ -44,27 +46,43 @@ public sealed class DailyPictures : SingletonComponent<DailyPictures>
     {
         if (Today == null)
             return;
-        var store = PictureStore.Exists() ? PictureStore.Instance : null;
-        if (store == null)
+        if (Store == null)
         {
             Log.Warning($"[{Tag}] There is no picture store to keep today's picture in; the library goes without it.");
             return;
         }
-        RemoveUnstartedDays(store);
-        if (store.Find(Today.Id) != null)
+        RemoveUnstartedDays(Store);
+        MakeUnlessStored();
+    }
+
+    protected override void Update()
+    {
+        if (worker is { Stopped: true } done)
+        {
+            worker = null;
+            Keep(done);
+        }
+        // A game left open past midnight makes the new day's picture too. Earlier days are tidied only at the next
+        // start: the player may be colouring one of them now.
+        if (worker != null || Today == null || calendar!.Today is var day && day == Today.Date || Store == null)
+            return;
+        Today = DailyPicture.For(day);
+        // Yesterday's card loses its badge now, not when the new picture arrives.
+        if (GameEventManager.Exists())
+            GameEventManager.Instance!.SendEvent(GameEventManager.LevelsChangedEvent, []);
+        MakeUnlessStored();
+    }
+
+    private void MakeUnlessStored()
+    {
+        if (Today == null || Store?.Find(Today.Id) != null)
             return;
         Log.Info($"[{Tag}] Making today's picture {Today.Id} ({Today.Source}).");
         worker = new DailyPictureWorker(Today, make);
         worker.StartWorker();
     }
 
-    protected override void Update()
-    {
-        if (worker is not { Stopped: true } done)
-            return;
-        worker = null;
-        Keep(done);
-    }
+    private static PictureStore? Store => PictureStore.Exists() ? PictureStore.Instance : null;
 
     // A picture still being made when the game closes is simply not kept; the next start makes it again.
     protected override void OnDestroy()
@@ -82,7 +100,7 @@ public sealed class DailyPictures : SingletonComponent<DailyPictures>
             Log.Error($"[{Tag}] Today's picture {recipe.Id} ({recipe.Source}) can't be made, so the library goes without it: {FirstLine(done.error)}");
             return;
         }
-        var store = PictureStore.Exists() ? PictureStore.Instance : null;
+        var store = Store;
         if (store == null)
             return;
         var picture = done.picture;

@@ -35,7 +35,7 @@ public class DailyPicturesTests
         using var gate = new ManualResetEventSlim();
         var frameThread = Environment.CurrentManagedThreadId;
         var madeOn = 0;
-        using var game = new AssembledGame(data.Path, Day, recipe =>
+        using var game = new AssembledGame(data.Path, Calendar.Fixed(Day), recipe =>
         {
             madeOn = Environment.CurrentManagedThreadId;
             gate.Wait(TimeSpan.FromSeconds(30));
@@ -65,7 +65,7 @@ public class DailyPicturesTests
         using var second = new TempFolder();
         foreach (var data in new[] { first, second })
         {
-            using var game = new AssembledGame(data.Path, Day);
+            using var game = new AssembledGame(data.Path, Calendar.Fixed(Day));
             WaitForToday(game);
         }
 
@@ -80,18 +80,18 @@ public class DailyPicturesTests
     public void A_started_picture_of_the_day_stays_after_its_day_and_one_never_started_goes_with_its_files()
     {
         using var data = new TempFolder();
-        using (var game = new AssembledGame(data.Path, Day, Quick))
+        using (var game = new AssembledGame(data.Path, Calendar.Fixed(Day), Quick))
         {
             WaitForToday(game);
             Assert.Equal("daily-2026-12-30", ColourARegionOfTheFirstPicture(game).Id);
         }
-        using (var game = new AssembledGame(data.Path, Day.AddDays(1), Quick))
+        using (var game = new AssembledGame(data.Path, Calendar.Fixed(Day.AddDays(1)), Quick))
         {
             WaitForToday(game);
             Assert.Equal(["daily-2026-12-31", "daily-2026-12-30"], DailyIds(game));
         }
 
-        using (var game = new AssembledGame(data.Path, Day.AddDays(2), Quick))
+        using (var game = new AssembledGame(data.Path, Calendar.Fixed(Day.AddDays(2)), Quick))
         {
             WaitForToday(game);
             Assert.Equal(["daily-2027-01-01", "daily-2026-12-30"], DailyIds(game));
@@ -110,7 +110,7 @@ public class DailyPicturesTests
     {
         using var data = new TempFolder();
         using var log = Log.Capture();
-        using var game = new AssembledGame(data.Path, Day, _ => throw new PictureException("generate:scene:1: the artwork is broken."));
+        using var game = new AssembledGame(data.Path, Calendar.Fixed(Day), _ => throw new PictureException("generate:scene:1: the artwork is broken."));
 
         WaitForToday(game);
 
@@ -124,7 +124,7 @@ public class DailyPicturesTests
     public void A_picture_that_cant_be_stored_is_left_out_and_the_pictures_kept_before_stay()
     {
         using var data = new TempFolder();
-        using (var game = new AssembledGame(data.Path, Day, Quick))
+        using (var game = new AssembledGame(data.Path, Calendar.Fixed(Day), Quick))
         {
             WaitForToday(game);
             ColourARegionOfTheFirstPicture(game);
@@ -134,7 +134,7 @@ public class DailyPicturesTests
         File.WriteAllText(Path.Combine(data.Path, "pictures", "daily-2026-12-31"), "in the way");
         using var log = Log.Capture();
 
-        using (var game = new AssembledGame(data.Path, Day.AddDays(1), Quick))
+        using (var game = new AssembledGame(data.Path, Calendar.Fixed(Day.AddDays(1)), Quick))
         {
             WaitForToday(game);
             Assert.Contains(log.Errors, e => e.StartsWith("[DailyPicture] Today's picture daily-2026-12-31 can't be stored", StringComparison.Ordinal));
@@ -142,6 +142,24 @@ public class DailyPicturesTests
             Assert.True(game.Parts.Manager.IsLevelPlaying("daily-2026-12-30"));
         }
         Assert.Equal(index, File.ReadAllText(Path.Combine(data.Path, "pictures", PictureStore.IndexFile)));
+    }
+
+    [Fact]
+    public void A_game_left_open_past_midnight_makes_the_new_days_picture_and_moves_the_badge_to_it()
+    {
+        using var data = new TempFolder();
+        var day = Day;
+        using var game = new AssembledGame(data.Path, new Calendar(() => day), Quick);
+        WaitForToday(game);
+
+        day = Day.AddDays(1);
+        game.Host.Step();
+        WaitForToday(game);
+
+        Assert.Equal(["daily-2026-12-31", "daily-2026-12-30"], DailyIds(game));
+        var cells = LibraryStage.Cells(game.Library.levelListHandler!);
+        Assert.Equal(["daily-2026-12-31", "daily-2026-12-30"], cells.Take(2).Select(c => c.levelId));
+        Assert.Equal([true, false], cells.Take(2).Select(c => c.todayBadge!.ActiveSelf));
     }
 
     [Fact]

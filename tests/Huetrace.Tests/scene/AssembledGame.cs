@@ -6,15 +6,15 @@ namespace Kestrune.Huetrace.Tests.scene;
 
 /// <summary>
 /// The whole game as the desktop app builds it, over the shipped content, on a 1280 × 720 headless host. Given a
-/// day, it has a calendar on that day, and makes the picture of the day with <paramref name="makeDaily"/> if given.
+/// calendar it has a picture of the day, made with <paramref name="makeDaily"/> if given.
 /// </summary>
 public sealed class AssembledGame : IDisposable
 {
-    public AssembledGame(string dataDir, DateOnly? today = null, Func<DailyPicture, BuiltPicture>? makeDaily = null, Language? language = null)
+    public AssembledGame(string dataDir, Calendar? calendar = null, Func<DailyPicture, BuiltPicture>? makeDaily = null, Language? language = null)
     {
         Host = new HeadlessHost(new HostOptions { DataDir = dataDir, ScreenWidth = 1280, ScreenHeight = 720, Audio = Audio });
-        if (today is { } day)
-            Calendar.Use(Host.Scene, Calendar.Fixed(day));
+        if (calendar != null)
+            Calendar.Use(Host.Scene, calendar);
         if (language is { } chosen)
             Host.Scene.Preferences.SetInt(LocalisationController.LanguagePreferenceKey, (int)chosen);
         Parts = GameSceneAssembly.Build(Host.Scene);
