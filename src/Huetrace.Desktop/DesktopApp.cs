@@ -82,6 +82,8 @@ internal static class DesktopApp
                     var parts = GameSceneAssembly.Build(host.Scene);
                     if (options.OpenLevelId != null)
                         OpenOnStart(host.Scene, parts.Manager, options.OpenLevelId);
+                    if (options.ImportFile != null && host.Scene.FindFirst<PictureImporter>() is { } importer)
+                        importer.importOnStart = Path.GetFullPath(options.ImportFile);
                 }
                 if (host.Scene.FindFirst<SaveManager>() is { SaveFileStuck: true } saves)
                 {

@@ -17,6 +17,8 @@ public sealed class DesktopOptions
           --content DIR       read the packaged content from DIR (default: the shipped content/)
           --open ID           start the game on the picture ID (e.g. waffle), as a click on
                               its picture in the library would
+          --import FILE       make a picture of your own of FILE (an SVG, PNG or JPEG) and open
+                              it; it is kept under My pictures
           --gallery           open the toolkit gallery instead of the game
           --no-reveal         don't show pictures in the file manager ("Show in folder")
           --no-reminders      don't set desktop notifications for the daily reminders
@@ -35,6 +37,7 @@ public sealed class DesktopOptions
     public string? DataDir { get; private set; }
     public string? ContentDir { get; private set; }
     public string? OpenLevelId { get; private set; }
+    public string? ImportFile { get; private set; }
     public bool Gallery { get; private set; }
     public bool NoReveal { get; private set; }
     public bool NoReminders { get; private set; }
@@ -121,6 +124,11 @@ public sealed class DesktopOptions
                     if (o.OpenLevelId == null)
                         return null;
                     break;
+                case "--import":
+                    o.ImportFile = Value() ?? Fail(out error, "--import wants a file, an SVG, PNG or JPEG");
+                    if (o.ImportFile == null)
+                        return null;
+                    break;
                 case "--content":
                     o.ContentDir = Value() ?? Fail(out error, "--content wants a folder");
                     if (o.ContentDir == null)
@@ -134,6 +142,11 @@ public sealed class DesktopOptions
         if (o.Gallery && o.OpenLevelId != null)
         {
             error = "--open starts the game on a picture and --gallery opens the toolkit gallery instead: give one of them";
+            return null;
+        }
+        if (o.ImportFile != null && (o.Gallery || o.OpenLevelId != null))
+        {
+            error = "--import opens the picture it makes: give it without --open or --gallery";
             return null;
         }
         if (o.InstallDesktopEntry && o.UninstallDesktopEntry)

@@ -18,6 +18,8 @@ public class DesktopOptionsTests
         Assert.False(o.Help);
         Assert.Null(o.OpenLevelId);
         Assert.Equal("waffle", DesktopOptions.Parse(["--open", "waffle", "--size", "800x600"], out _)!.OpenLevelId);
+        Assert.Equal("cat photo.jpg", DesktopOptions.Parse(["--import", "cat photo.jpg"], out _)!.ImportFile);
+        Assert.Null(o.ImportFile);
         Assert.False(DesktopOptions.Parse([], out _)!.NoReveal);
         Assert.False(DesktopOptions.Parse([], out _)!.NoReminders);
     }
@@ -34,6 +36,9 @@ public class DesktopOptionsTests
     [InlineData("--open", "--open")]
     [InlineData("--open --size 800x600", "--open")]
     [InlineData("--gallery --open waffle", "--gallery")]
+    [InlineData("--import", "--import")]
+    [InlineData("--import cat.png --open waffle", "--import")]
+    [InlineData("--gallery --import cat.png", "--import")]
     public void A_wrong_argument_is_refused_with_a_reason(string args, string mentioned)
     {
         Assert.Null(DesktopOptions.Parse(args.Split(' '), out var error));

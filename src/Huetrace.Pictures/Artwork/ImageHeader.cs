@@ -14,13 +14,17 @@ public static class ImageHeader
     /// <summary>Only the tail is searched for the end marker; trailing bytes after it are rare and short.</summary>
     private const int TailSearched = 1024;
 
+    /// <summary>Whether the file starts as a PNG or a JPEG does, so that a decoder's refusal means damaged data.</summary>
+    public static bool IsPngOrJpeg(byte[] bytes) =>
+        (bytes.Length >= 8 && bytes.AsSpan(0, 8).SequenceEqual(PngSignature)) || (bytes.Length >= 3 && bytes[0] == 0xFF && bytes[1] == 0xD8 && bytes[2] == 0xFF);
+
     public static void Check(byte[] bytes, string name)
     {
         if (bytes.Length >= 24 && bytes.AsSpan(0, 8).SequenceEqual(PngSignature))
         {
             ImageRasteriser.CheckSize(BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(16)), BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(20)), ImageRasteriser.MaxPhotoSide, name);
             if (Tail(bytes).IndexOf(PngEnd) < 0)
-                throw new PictureException($"{name}: the PNG is cut short (it has no end chunk); copy the file again.");
+                throw new PictureException($"{name}: the PNG is cut short (it has no end chunk); copy the file again.", PictureProblem.Truncated);
         }
         else if (bytes.Length >= 3 && bytes[0] == 0xFF && bytes[1] == 0xD8 && bytes[2] == 0xFF)
         {
@@ -30,7 +34,7 @@ public static class ImageHeader
             // FF D9 cannot occur inside the coded data (an FF there is always followed by 00), so a missing one means
             // the data stops before its end.
             if (Tail(bytes).IndexOf([(byte)0xFF, (byte)0xD9]) < 0)
-                throw new PictureException($"{name}: the JPEG is cut short (it has no end marker); copy the file again.");
+                throw new PictureException($"{name}: the JPEG is cut short (it has no end marker); copy the file again.", PictureProblem.Truncated);
         }
     }
 

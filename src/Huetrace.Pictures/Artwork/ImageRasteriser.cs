@@ -22,7 +22,8 @@ public static class ImageRasteriser
     {
         ImageHeader.Check(bytes, name);
         if (!PngCodec.TryDecode(bytes, out var width, out var height, out var rgba, out var error))
-            throw new PictureException($"{name}: is not an image ({error}).");
+            throw new PictureException($"{name}: is not an image ({error}).",
+                ImageHeader.IsPngOrJpeg(bytes) ? PictureProblem.Unreadable : PictureProblem.NotAnImage);
         CheckSize(width, height, MaxPhotoSide, name);
         var fill = new Color32[width * height];
         for (var i = 0; i < fill.Length; i++)
@@ -57,8 +58,8 @@ public static class ImageRasteriser
         if (width > maxSide || height > maxSide)
             throw new PictureException(maxSide == PictureOptions.MaxSize
                 ? $"{name}: is {width} × {height} pixels; a picture may be at most {PictureOptions.MaxSize} pixels a side."
-                : $"{name}: is {width} × {height} pixels; an image may be at most {maxSide} pixels a side.");
+                : $"{name}: is {width} × {height} pixels; an image may be at most {maxSide} pixels a side.", PictureProblem.TooLarge);
         if (width * height > MaxPhotoPixels)
-            throw new PictureException($"{name}: is {width} × {height} pixels; an image may have at most {MaxPhotoPixels / 1_000_000} megapixels.");
+            throw new PictureException($"{name}: is {width} × {height} pixels; an image may have at most {MaxPhotoPixels / 1_000_000} megapixels.", PictureProblem.TooLarge);
     }
 }

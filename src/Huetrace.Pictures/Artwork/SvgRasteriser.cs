@@ -21,17 +21,17 @@ public static class SvgRasteriser
         }
         catch (XmlException e)
         {
-            throw new PictureException($"{name}: is not a readable SVG file ({e.Message}).");
+            throw new PictureException($"{name}: is not a readable SVG file ({e.Message}).", PictureProblem.NotAnImage);
         }
         if (document.Root?.Name.LocalName != "svg")
-            throw new PictureException($"{name}: is not an SVG file (its root element is <{document.Root?.Name.LocalName}>, not <svg>).");
+            throw new PictureException($"{name}: is not an SVG file (its root element is <{document.Root?.Name.LocalName}>, not <svg>).", PictureProblem.NotAnImage);
 
         // Artwork must be self-contained: a linked image or file would make build depend on what lies outside the
         // sources (or on the network) and reach wherever the link points.
         var link = document.Descendants().SelectMany(e => e.Attributes())
             .FirstOrDefault(a => a.Name.LocalName == "href" && !a.Value.TrimStart().StartsWith('#') && !a.Value.TrimStart().StartsWith("data:", StringComparison.OrdinalIgnoreCase));
         if (link != null)
-            throw new PictureException($"{name}: links to \"{link.Value}\" outside the file; embed it or draw it in the SVG.");
+            throw new PictureException($"{name}: links to \"{link.Value}\" outside the file; embed it or draw it in the SVG.", PictureProblem.LinksOutside);
 
         // The whole drawing gives the size; the fill and line documents are parsed and drawn at the same time.
         var wholeText = document.ToString(SaveOptions.DisableFormatting);
@@ -44,7 +44,7 @@ public static class SvgRasteriser
             // Awaited in this order so that a broken file reports what the whole drawing says about it.
             var cull = whole.GetAwaiter().GetResult().Picture!.CullRect;
             if (cull.Width <= 0 || cull.Height <= 0)
-                throw new PictureException($"{name}: the SVG has no drawing area (width or height is 0).");
+                throw new PictureException($"{name}: the SVG has no drawing area (width or height is 0).", PictureProblem.NothingToColour);
             var scale = size / Math.Max(cull.Width, cull.Height);
             var width = Math.Max(1, (int)Math.Round(cull.Width * scale));
             var height = Math.Max(1, (int)Math.Round(cull.Height * scale));
@@ -80,10 +80,10 @@ public static class SvgRasteriser
             }
             catch (Exception e)
             {
-                throw new PictureException($"{name}: the SVG does not render ({e.Message}).");
+                throw new PictureException($"{name}: the SVG does not render ({e.Message}).", PictureProblem.Unreadable);
             }
             if (picture == null)
-                throw new PictureException($"{name}: the SVG does not render.");
+                throw new PictureException($"{name}: the SVG does not render.", PictureProblem.Unreadable);
             return svg;
         }
         catch

@@ -25,9 +25,9 @@ public static class PictureBuilder
         if (!layers.HasLines)
             BorderLines.Draw(layers, colorOf);
         if (palette.Count == 0)
-            throw new PictureException($"{name}: has nothing to colour (the artwork is transparent or all line).");
+            throw new PictureException($"{name}: has nothing to colour (the artwork is transparent or all line).", PictureProblem.NothingToColour);
         if (palette.Count == 1)
-            throw new PictureException($"{name}: has a single colour; a picture needs at least two.");
+            throw new PictureException($"{name}: has a single colour; a picture needs at least two.", PictureProblem.SingleColour);
         timings?.Lap("palette");
 
         var (components, label) = RegionSegmenter.Segment(colorOf, w, h);
@@ -47,9 +47,9 @@ public static class PictureBuilder
                 removed[c.Id] = true;
         }
         if (kept.Count == 0)
-            throw new PictureException($"{name}: no area is large enough to colour (at least {minPixels} pixels and a number of {minLabel} pixels).");
+            throw new PictureException($"{name}: no area is large enough to colour (at least {minPixels} pixels and a number of {minLabel} pixels).", PictureProblem.NothingToColour);
         if (kept.Select(c => c.ColorIndex).Distinct().Count() < 2)
-            throw new PictureException($"{name}: has a single colour once slivers are absorbed; a picture needs at least two.");
+            throw new PictureException($"{name}: has a single colour once slivers are absorbed; a picture needs at least two.", PictureProblem.SingleColour);
         var claimable = new bool[label.Length];
         var fill = layers.Fill;
         Parallel.ForEach(PixelBands.Of(label.Length), band =>

@@ -46,15 +46,20 @@ public static class PictureSource
     public static RasterLayers RenderFile(string path, int size)
     {
         if (!File.Exists(path))
-            throw new PictureException($"{path}: no such file.");
+            throw new PictureException($"{path}: no such file.", PictureProblem.Missing);
         byte[] bytes;
         try
         {
             bytes = File.ReadAllBytes(path);
         }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            // Gone between the look and the read.
+            throw new PictureException($"{path}: no such file.", PictureProblem.Missing);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new PictureException($"{path}: cannot be read ({e.Message}).");
+            throw new PictureException($"{path}: cannot be read ({e.Message}).", PictureProblem.Unreadable);
         }
         if (Path.GetExtension(path).Equals(".svg", StringComparison.OrdinalIgnoreCase))
             return SvgRasteriser.Render(System.Text.Encoding.UTF8.GetString(bytes), size, path);

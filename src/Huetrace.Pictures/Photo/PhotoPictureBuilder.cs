@@ -22,7 +22,7 @@ public static class PhotoPictureBuilder
         var lab = LabPixels.Convert(pixels);
         var (colours, centres) = LabQuantiser.Palette(pixels, lab, difficulty.MaxColours);
         if (colours.Length == 0)
-            throw new PictureException($"{name}: has nothing to colour (the image is transparent).");
+            throw new PictureException($"{name}: has nothing to colour (the image is transparent).", PictureProblem.NothingToColour);
         var colorOf = LabQuantiser.Assign(pixels, lab, centres);
         for (var pass = 0; pass < ModePasses; pass++)
             colorOf = ModeFilter.Apply(colorOf, w, h, colours.Length);
@@ -32,7 +32,7 @@ public static class PhotoPictureBuilder
         var (regions, final) = RegionMerger.Merge(components, label, w, h, centres,
             PhotoSizes.MinRegion(w, h, options), PhotoSizes.MinLabel(w, h, options), difficulty.TargetRegions);
         if (regions.Select(r => r.ColorIndex).Distinct().Count() < 2)
-            throw new PictureException($"{name}: has a single colour once its areas are merged; a picture needs at least two.");
+            throw new PictureException($"{name}: has a single colour once its areas are merged; a picture needs at least two.", PictureProblem.SingleColour);
         timings?.Lap("regions");
 
         var line = PhotoLines.Draw(final, w, h);

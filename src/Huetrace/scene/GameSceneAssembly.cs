@@ -53,6 +53,7 @@ public static class GameSceneAssembly
                 s.categories.Insert(0, DailyPictures.Category);
         });
         scene.CreateObject("daily_pictures").AddComponent<DailyPictures>();
+        scene.CreateObject("importer").AddComponent<PictureImporter>(i => i.chooser = FileChooser.ForDesktop());
         scene.CreateObject("share").AddComponent<ShareManager>();
         scene.CreateObject("notifications").AddComponent<Notifications>();
 
@@ -78,6 +79,9 @@ public static class GameSceneAssembly
             new PopupInfo { popupId = PermissionsPopupId, popup = BuildPermissionsPopup(kit, popupCanvas) },
             new PopupInfo { popupId = QuitQuestionScene.PopupId, popup = QuitQuestionScene.Build(kit, popupCanvas) },
             new PopupInfo { popupId = GameScreen.KeysPopupId, popup = KeysPopupScene.Build(kit, popupCanvas) },
+            new PopupInfo { popupId = PictureImporter.ProgressPopupId, popup = ImportPopupsScene.BuildProgress(kit, popupCanvas) },
+            new PopupInfo { popupId = PictureImporter.DifficultyPopupId, popup = ImportPopupsScene.BuildDifficulty(kit, popupCanvas) },
+            new PopupInfo { popupId = PictureImporter.MessagePopupId, popup = ImportPopupsScene.BuildMessage(kit, popupCanvas) },
         ]);
         NoticeScene.Build(kit, scene);
         if (main.SceneObject.Find("header/settings_button")?.GetComponent<Button>() is { } gear)

@@ -5,8 +5,9 @@ namespace Kestrune.Huetrace;
 
 /// <summary>
 /// Builds the library page: a bar of category tabs across the top, scrolling sideways when the tabs do not fit, a bar
-/// with the search field and the filter chips below it, above a grid of rounded picture cards that scrolls down. Its
-/// templates rest switched off beside the page.
+/// with the search field and the filter chips below it, above a grid of rounded picture cards that scrolls down, the
+/// "+ Your picture" tile first among them where the game makes pictures of the player's own. Its templates rest
+/// switched off beside the page.
 /// </summary>
 public static class LibraryScene
 {
@@ -25,6 +26,7 @@ public static class LibraryScene
         var tabs = kit.ScrollingRow(bar, "tabs", 4);
 
         var (layout, scroll) = CellGrid(kit, root, "level_list", kit.Metrics.tabBarHeight + LibraryFilterBar.Height, columns);
+        var importTile = ImportTile(kit, layout.RectTransform);
         var noMatch = kit.Label(root.CreateElement("no_match").Centered(new Vector2(0, -LibraryFilterBar.Height), new Vector2(560, 80)),
             kit.Type.subheading, kit.Colors.secondaryInk, "No pictures match");
 
@@ -37,6 +39,7 @@ public static class LibraryScene
             s.levelListContainer = layout;
             s.levelListScrollRect = scroll;
             s.noMatchNote = noMatch.SceneObject;
+            s.importTile = importTile.SceneObject;
         });
         LibraryFilterBar.Build(kit, root, kit.Metrics.tabBarHeight, screen);
         return screen;
@@ -66,6 +69,21 @@ public static class LibraryScene
             s.MovementType = MovementType.Clamped;
         });
         return (layout, scroll);
+    }
+
+    /// <summary>
+    /// The first cell of the grid, before the list's own cells (so it takes a cell's size and place): a card that
+    /// tells how to bring a picture in. Off until the library shows it.
+    /// </summary>
+    private static RectTransform ImportTile(Kit kit, RectTransform grid)
+    {
+        var tile = grid.CreateElement("import_tile");
+        kit.Button(tile, kit.Colors.card, radius: kit.Metrics.cardRadius).OnClick.AddListener(() => PictureImporter.Instance?.ShowHelp());
+        // The sign is the text's own, so the tile reads the same in every language.
+        kit.Label(tile.CreateElement("label").Stretch(new Vector2(16, 16), new Vector2(-16, -16)), kit.Type.heading, kit.Colors.accent,
+            key: PictureImporter.TileKey, bold: true);
+        tile.SceneObject.SetActive(false);
+        return tile;
     }
 
     private static CategoryListItem CategoryTab(Kit kit, RectTransform templates)

@@ -25,7 +25,10 @@ public sealed partial class RaylibHost
         translator = new WindowEventTranslator(pointer, keys);
     }
 
-    /// <summary>Mouse as pointer 0, the wheel, the mapped keys and typed characters, into the queue the next frame takes.</summary>
+    /// <summary>
+    /// Mouse as pointer 0, the wheel, the mapped keys, typed characters and dropped files, into the queue the next
+    /// frame takes.
+    /// </summary>
     private void PollInput()
     {
         var input = Scene.Input;
@@ -35,6 +38,7 @@ public sealed partial class RaylibHost
             GlfwHooks.Drain(windowEvents);
             if (windowEvents.Count > 0)
                 translator.Apply(input, windowEvents, GlfwHooks.Mapping(), GlfwHooks.CursorPosition());
+            FileDrops.Poll(input);
             return;
         }
         if (!Raylib_cs.Raylib.IsCursorOnScreen() && !pointer.Held)
@@ -48,5 +52,6 @@ public sealed partial class RaylibHost
         keys.Poll(input, IsKeyDown);
         for (var c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
             input.QueueCharacter(c);
+        FileDrops.Poll(input);
     }
 }

@@ -151,6 +151,9 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Drops a file on the window, as a file manager does; the next step delivers it.</summary>
+    public void DropFile(string path) => Input.QueueFileDrop(path);
+
     public void Resize(int width, int height) => Scene.Screen.Resize(width, height);
 
     public void Pause(bool paused) => Scene.NotifyPause(paused);

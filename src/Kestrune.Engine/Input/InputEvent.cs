@@ -5,7 +5,7 @@ namespace Kestrune.Engine;
 /// <summary>
 /// One entry of the frame's input queue. Pointer entries carry the pointer and its screen position (pixels from
 /// the bottom-left corner); a wheel entry its turn; key entries the key (a held key's auto-repeat comes as further
-/// key-downs marked <see cref="Repeat"/>); a character entry the code point typed.
+/// key-downs marked <see cref="Repeat"/>); a character entry the code point typed; a file drop the file's path.
 /// </summary>
 public readonly record struct InputEvent(
     InputEventKind Kind,
@@ -14,7 +14,8 @@ public readonly record struct InputEvent(
     Vector2 Wheel = default,
     Key Key = Key.None,
     bool Repeat = false,
-    int Character = 0)
+    int Character = 0,
+    string? Path = null)
 {
     public bool IsPointer => Kind <= InputEventKind.PointerLeave;
 

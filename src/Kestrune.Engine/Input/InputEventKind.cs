@@ -15,4 +15,6 @@ public enum InputEventKind
     KeyUp = 7,
     /// <summary>A typed character (after the keyboard layout and dead keys), as a Unicode code point.</summary>
     Character = 8,
+    /// <summary>A file was dropped on the window; the entry carries its full path.</summary>
+    FileDrop = 9,
 }

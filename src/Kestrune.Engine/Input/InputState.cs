@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Kestrune.Engine;
 
 /// <summary>
-/// What the host reported for the current frame: one ordered queue of pointer, wheel, key and character events
+/// What the host reported for the current frame: one ordered queue of pointer, wheel, key, character and file-drop events
 /// (so a press and a release that came between two frames are both there, in order), and what follows from
 /// them: where each pointer is, the wheel's total and the keys held. The event system delivers the queue.
 /// </summary>
@@ -55,6 +55,9 @@ public sealed class InputState
         Queue(new InputEvent(down ? InputEventKind.KeyDown : InputEventKind.KeyUp, Key: key, Repeat: down && repeat));
 
     public void QueueCharacter(int codePoint) => Queue(new InputEvent(InputEventKind.Character, Character: codePoint));
+
+    /// <summary>A file was dropped on the window (several files dropped at once come as one entry each, in order).</summary>
+    public void QueueFileDrop(string path) => Queue(new InputEvent(InputEventKind.FileDrop, Path: path));
 
     /// <summary>The mouse left the window: hover ends, and its position is unknown until it moves in again.</summary>
     public void QueuePointerLeave() => Queue(new InputEvent(InputEventKind.PointerLeave));

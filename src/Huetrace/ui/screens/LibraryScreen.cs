@@ -24,6 +24,9 @@ public partial class LibraryScreen : Screen
     public GridLayoutGroup? levelListContainer;
     public ScrollRect? levelListScrollRect;
 
+    /// <summary>The "+ Your picture" tile, first in the grid of "All" and of "My pictures" while nothing narrows it.</summary>
+    public SceneObject? importTile;
+
     public ObjectPool? categoryListItemPool;
     public RecyclableListHandler<LevelData>? levelListHandler;
     public List<CategoryListItem> activeCategoryListItems = [];
@@ -133,6 +136,7 @@ public partial class LibraryScreen : Screen
         if (manager == null || activeCategoryIndex > manager.Categories.Count)
             return;
         var levels = Filter.Apply(activeCategoryIndex == 0 ? manager.AllLevels : manager.Categories[activeCategoryIndex - 1].levels, StateOf);
+        importTile?.SetActive(Filter.IsEmpty && ShowsImportTile(manager));
         noMatchNote?.SetActive(levels.Count == 0 && !Filter.IsEmpty);
         if (levelListHandler != null)
         {
@@ -153,6 +157,14 @@ public partial class LibraryScreen : Screen
     }
 
     private void OnLevelEvent(string eventId, object[] data) => ShowCategoryLevels();
+
+    /// <summary>Where the game makes pictures of the player's own: in "All", and in the category they are kept in.</summary>
+    private bool ShowsImportTile(GameManager manager)
+    {
+        if (Scene?.FindFirst<PictureImporter>() == null)
+            return false;
+        return activeCategoryIndex == 0 || manager.Categories[activeCategoryIndex - 1].displayName == StoreCategory.Mine.NameKey;
+    }
 
     private static string Translate(string key) => LocalisationController.Instance?.GetTranslate(key) ?? key;
 }
