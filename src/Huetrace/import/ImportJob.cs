@@ -14,7 +14,7 @@ internal sealed class ImportJob(string path)
 {
     /// <summary>How many stages making a photo and making flat art report (their StageTimings laps).</summary>
     public const int PhotoStages = 4;
-    public const int FlatStages = 5;
+    public const int FlatStages = 7;
 
     private readonly CancellationTokenSource cancel = new();
     private int stagesDone;
