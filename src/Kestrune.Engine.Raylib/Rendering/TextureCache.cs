@@ -77,10 +77,15 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>
     /// Sends the next band of the arriving textures' rows, in the order they were first drawn. Textures that
     /// arrive together are shown together, once the last of them is up, so a picture's layers appear as one.
+    /// An arriving texture first needs its GPU storage, which costs as much as touching all of its memory (tens of
+    /// milliseconds for a 4096² layer on a software renderer), so it is made here too, one texture a frame: a
+    /// picture's three layers never stall one frame three times over. (Making it on a thread with a shared context
+    /// gains nothing on Mesa, where the main context waits on the same lock meanwhile.)
     /// </summary>
     public void UploadBands()
     {
         var budget = BandBytesPerFrame;
+        var storageMade = false;
         while (arriving.Count > 0 && budget > 0)
         {
             var texture = arriving[0];
@@ -88,6 +93,13 @@ internal sealed unsafe class TextureCache : IDisposable
             {
                 arriving.RemoveAt(0);
                 continue;
+            }
+            if (gpu.Id == 0)
+            {
+                if (storageMade)
+                    break;
+                gpu.Id = Rlgl.LoadTexture(null, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+                storageMade = true;
             }
             var rowBytes = (long)texture.Width * 4;
             var rows = (int)Math.Clamp(budget / rowBytes, 1, texture.Height - gpu.RowsUp);
@@ -152,10 +164,10 @@ internal sealed unsafe class TextureCache : IDisposable
             {
                 if (gpu.Id != 0)
                     Free(gpu);
-                // A large texture gets its storage now and its rows in bands over the next frames (rows changed
+                // A large texture gets its storage and its rows in bands over the next frames (rows changed
                 // meanwhile go up with their band, or after it through the changed-parts path above).
                 var banded = (long)texture.Width * texture.Height * 4 > BandedUploadBytes;
-                gpu.Id = Rlgl.LoadTexture(banded ? null : data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+                gpu.Id = banded ? 0 : Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
                 if (banded)
                 {
                     gpu.RowsUp = 0;

@@ -310,9 +310,28 @@ public sealed class RaylibHostDrawingTests(DisplayFixture display) : IDisposable
         image.AssertRegion(new Rect(220, 20, 60, 60), Green, what: "small texture, up at once");
     }
 
-    private static Texture2D Large(Color32 c)
+    // Three layers of 1.2 MiB would fit one frame's band together, but each gets its GPU storage in a frame of its
+    // own (frames 2, 3 and 4), as making it is what stalls a frame.
+    [SkippableTheory]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void Arriving_textures_get_their_storage_one_a_frame(int frames, bool shown)
     {
-        var t = new Texture2D(1024, 1024);
+        display.Require();
+        var list = new DrawList { ClearColor = Background.ToColor() };
+        Color32[] colours = [Red, Blue, Yellow];
+        var layers = colours.Select(c => Large(c, 300)).ToArray();
+        for (var i = 0; i < colours.Length; i++)
+            Quad(list, layers[i], new Rect(10 + 100 * i, 10, 80, 80), new Color32(255, 255, 255, 255));
+
+        var image = RunFrames(list, 300, 100, frames);
+        for (var i = 0; i < colours.Length; i++)
+            image.AssertRegion(new Rect(20 + 100 * i, 20, 60, 60), shown ? colours[i] : Background, what: $"layer {i}");
+    }
+
+    private static Texture2D Large(Color32 c, int height = 1024)
+    {
+        var t = new Texture2D(1024, height);
         System.Runtime.InteropServices.MemoryMarshal.Cast<byte, Color32>(t.RawData).Fill(c);
         t.Apply();
         return t;
