@@ -1,6 +1,8 @@
+using System.Runtime.CompilerServices;
 using System.Xml;
 using System.Xml.Linq;
 using Kestrune.Engine;
+using Kestrune.Huetrace.Pictures.Making;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -107,7 +109,7 @@ public static class SvgRasteriser
         }
         var address = bitmap.GetPixels();
         var result = new Color32[width * height];
-        Parallel.For(0, height, row =>
+        Parallel.For(0, height, [MethodImpl(Kernel.Optimised)] (row) =>
         {
             ReadOnlySpan<byte> bytes;
             unsafe

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Kestrune.Huetrace.Pictures.Making;
 
 /// <summary>The zlib stream's checksum, of a piece and of two pieces joined.</summary>
@@ -8,6 +9,7 @@ internal static class Adler32
     /// <summary>The most bytes whose sums fit 32 bits before they must be reduced.</summary>
     private const int Run = 5552;
 
+    [MethodImpl(Kernel.Optimised)]
     public static uint Of(ReadOnlySpan<byte> data)
     {
         uint a = 1, b = 0;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Kestrune.Engine;
 using Kestrune.Huetrace.Pictures.Artwork;
 
@@ -10,6 +11,7 @@ internal sealed class BandColours
     public List<int> Counts { get; } = [];
 
     /// <summary>Counts the band and writes each of its pixels' index into the band's colours (−1: none).</summary>
+    [MethodImpl(Kernel.Optimised)]
     public static BandColours Count(RasterLayers layers, (int Start, int End) band, int[] itemOf)
     {
         var result = new BandColours();

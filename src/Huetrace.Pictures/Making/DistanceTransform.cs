@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Kestrune.Huetrace.Pictures.Making;
 
 /// <summary>
@@ -31,12 +32,14 @@ public sealed class DistanceTransform
         Parallel.For(0, (height + Lines - 1) / Lines, r => transforms.Value!.Rows(grid, width, r * Lines, Math.Min(height, (r + 1) * Lines)));
     }
 
+    [MethodImpl(Kernel.Optimised)]
     private static void Start(double[] grid, int start, int end)
     {
         for (var i = start; i < end; i++)
             grid[i] = grid[i] == 0 ? 0 : Far;
     }
 
+    [MethodImpl(Kernel.Optimised)]
     private void Columns(double[] grid, int width, int height, int first, int last)
     {
         Ensure(height);
@@ -50,6 +53,7 @@ public sealed class DistanceTransform
         }
     }
 
+    [MethodImpl(Kernel.Optimised)]
     private void Rows(double[] grid, int width, int first, int last)
     {
         Ensure(width);
@@ -71,6 +75,7 @@ public sealed class DistanceTransform
         v = new int[n];
     }
 
+    [MethodImpl(Kernel.Optimised)]
     private void Envelope(int n)
     {
         var k = 0;

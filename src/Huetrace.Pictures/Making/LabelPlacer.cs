@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Kestrune.Huetrace.Pictures.Making;
 
 /// <summary>
@@ -20,6 +21,7 @@ public static class LabelPlacer
     /// </summary>
     public static int NumberSizeFor(double clearance) => Math.Max(1, (int)Math.Floor(1.4 * (clearance - 1)));
 
+    [MethodImpl(Kernel.Optimised)]
     private static void Place(Component c, int[] label, int width, DistanceTransform transform)
     {
         // One pixel of outside padding around the box, so every line of the grid meets the border.

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Kestrune.Engine;
 
 namespace Kestrune.Huetrace.Pictures.Making;
@@ -66,7 +67,7 @@ public static class LevelFileAssembler
         // Few bands: each holds a box for every region.
         var bands = PixelBands.Of(label.Length, Environment.ProcessorCount);
         var measured = new RegionBox[bands.Count][];
-        Parallel.For(0, bands.Count, b =>
+        Parallel.For(0, bands.Count, [MethodImpl(Kernel.Optimised)] (b) =>
         {
             var boxes = new RegionBox[regions.Count];
             Array.Fill(boxes, RegionBox.Empty);
@@ -87,6 +88,7 @@ public static class LevelFileAssembler
         }
     }
 
+    [MethodImpl(Kernel.Optimised)]
     private static RegionLines Spans(Component r, int[] label, int width, RegionLinesBuilder builder)
     {
         var byX = r.Width < r.Height;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Kestrune.Engine;
 using Kestrune.Huetrace.Pictures.Artwork;
 
@@ -64,7 +65,7 @@ public static class PaletteStage
             }
         }
 
-        Parallel.For(0, bands.Count, b =>
+        Parallel.For(0, bands.Count, [MethodImpl(Kernel.Optimised)] (b) =>
         {
             var (start, end) = bands[b];
             var local = itemOfBand[b];

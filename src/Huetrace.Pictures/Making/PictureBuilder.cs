@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Kestrune.Engine;
 using Kestrune.Huetrace.Pictures.Artwork;
 
@@ -52,7 +53,7 @@ public static class PictureBuilder
             throw new PictureException($"{name}: has a single colour once slivers are absorbed; a picture needs at least two.", PictureProblem.SingleColour);
         var claimable = new bool[label.Length];
         var fill = layers.Fill;
-        Parallel.ForEach(PixelBands.Of(label.Length), band =>
+        Parallel.ForEach(PixelBands.Of(label.Length), [MethodImpl(Kernel.Optimised)] (band) =>
         {
             for (var i = band.Start; i < band.End; i++)
             {
@@ -94,7 +95,7 @@ public static class PictureBuilder
     private static byte[] LineArtBytes(Color32[] line)
     {
         var bytes = new byte[line.Length * 4];
-        Parallel.ForEach(PixelBands.Of(line.Length), band =>
+        Parallel.ForEach(PixelBands.Of(line.Length), [MethodImpl(Kernel.Optimised)] (band) =>
         {
             for (var i = band.Start; i < band.End; i++)
             {
@@ -118,7 +119,7 @@ public static class PictureBuilder
     {
         var bytes = new byte[tw * th * 4];
         double fx = (double)w / tw, fy = (double)h / th;
-        Parallel.For(0, th, j =>
+        Parallel.For(0, th, [MethodImpl(Kernel.Optimised)] (j) =>
         {
             int y0 = RoundEven(fy * j), y1 = RoundEven(fy * (j + 1));
             for (var i = 0; i < tw; i++)

@@ -6,6 +6,6 @@ public enum PngEffort
     /// <summary>The smallest files, slowly and on one core each: the catalogue's pictures, kept in version control.</summary>
     Compact,
 
-    /// <summary>On every core in a small part of the time, in a file about a tenth larger: a picture a player waits for.</summary>
+    /// <summary>On every core in a small part of the time, in a file about 5% larger: a picture a player waits for.</summary>
     Quick,
 }

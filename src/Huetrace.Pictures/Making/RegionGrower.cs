@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Kestrune.Huetrace.Pictures.Making;
 
 /// <summary>
@@ -12,6 +13,7 @@ namespace Kestrune.Huetrace.Pictures.Making;
 public static class RegionGrower
 {
     /// <param name="claimable">Pixels that belong to the picture (its fills are opaque there).</param>
+    [MethodImpl(Kernel.Optimised)]
     public static void Grow(int[] label, bool[] claimable, int width, int height)
     {
         var queue = new int[label.Length];
@@ -42,7 +44,7 @@ public static class RegionGrower
     {
         var bands = PixelBands.Of(label.Length);
         var edges = new List<int>[bands.Count];
-        Parallel.For(0, bands.Count, b =>
+        Parallel.For(0, bands.Count, [MethodImpl(Kernel.Optimised)] (b) =>
         {
             var found = new List<int>();
             for (var i = bands[b].Start; i < bands[b].End; i++)

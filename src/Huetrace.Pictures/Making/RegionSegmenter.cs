@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Kestrune.Huetrace.Pictures.Making;
 
 /// <summary>Cuts the palette map into 4-connected areas of one colour, numbered in scan order from the bottom row.</summary>
@@ -61,7 +62,7 @@ public static class RegionSegmenter
                 idOf[first[b] + k] = idOf[root];
             }
         }
-        Parallel.For(0, bandCount, b =>
+        Parallel.For(0, bandCount, [MethodImpl(Kernel.Optimised)] (b) =>
         {
             for (var i = b * RowsPerBand * width; i < Math.Min(height, (b + 1) * RowsPerBand) * width; i++)
             {
@@ -73,6 +74,7 @@ public static class RegionSegmenter
     }
 
     /// <summary>Flood-fills rows first..last, writing each pixel's piece number within the band (−1: no colour).</summary>
+    [MethodImpl(Kernel.Optimised)]
     private static List<Component> Fill(int[] colorOf, int[] label, int width, int first, int last)
     {
         int start0 = first * width, end = last * width;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Kestrune.Huetrace.Pictures.Making;
 
 /// <summary>
@@ -9,6 +10,7 @@ internal static class RowFilters
     private const int Bpp = 4;
 
     /// <summary>The filtered bytes of PNG rows first..last (top row 0) of bottom-row-first RGBA: a filter byte, then the row.</summary>
+    [MethodImpl(Kernel.Optimised)]
     public static byte[] Filter(byte[] rgba, int width, int height, int first, int last)
     {
         var stride = width * 4;
@@ -35,24 +37,41 @@ internal static class RowFilters
         return output;
     }
 
+    /// <summary>Writes the row through one filter and returns its sum; the first pixel has no left neighbour.</summary>
+    [MethodImpl(Kernel.Optimised)]
     private static long Apply(int type, ReadOnlySpan<byte> line, ReadOnlySpan<byte> prior, Span<byte> output)
     {
-        long sum = 0;
-        for (var i = 0; i < line.Length; i++)
+        var n = line.Length;
+        switch (type)
         {
-            int a = i >= Bpp ? line[i - Bpp] : 0, b = prior[i], c = i >= Bpp ? prior[i - Bpp] : 0;
-            var predicted = type switch
-            {
-                0 => 0,
-                1 => a,
-                2 => b,
-                3 => (a + b) >> 1,
-                _ => Paeth(a, b, c),
-            };
-            var value = (byte)(line[i] - predicted);
-            output[i] = value;
-            sum += Math.Abs((int)(sbyte)value);
+            case 0:
+                line.CopyTo(output);
+                break;
+            case 1:
+                line[..Bpp].CopyTo(output);
+                for (var i = Bpp; i < n; i++)
+                    output[i] = (byte)(line[i] - line[i - Bpp]);
+                break;
+            case 2:
+                for (var i = 0; i < n; i++)
+                    output[i] = (byte)(line[i] - prior[i]);
+                break;
+            case 3:
+                for (var i = 0; i < Bpp; i++)
+                    output[i] = (byte)(line[i] - (prior[i] >> 1));
+                for (var i = Bpp; i < n; i++)
+                    output[i] = (byte)(line[i] - ((line[i - Bpp] + prior[i]) >> 1));
+                break;
+            default:
+                for (var i = 0; i < Bpp; i++)
+                    output[i] = (byte)(line[i] - prior[i]);
+                for (var i = Bpp; i < n; i++)
+                    output[i] = (byte)(line[i] - Paeth(line[i - Bpp], prior[i], prior[i - Bpp]));
+                break;
         }
+        long sum = 0;
+        foreach (var value in output[..n])
+            sum += Math.Abs((int)(sbyte)value);
         return sum;
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Kestrune.Engine;
 using Kestrune.Huetrace.Pictures.Artwork;
 
@@ -32,7 +33,7 @@ public static class SeamLines
         var line = layers.Line;
         var grid = new double[label.Length];
         var seams = 0;
-        Parallel.For(0, h, () => 0, (y, _, found) =>
+        Parallel.For(0, h, () => 0, [MethodImpl(Kernel.Optimised)] (y, _, found) =>
         {
             for (var x = 0; x < w; x++)
             {
@@ -51,7 +52,7 @@ public static class SeamLines
         var radius = Math.Max(ThinHalfWidth, halfStroke / 2);
         DistanceTransform.RunOnEveryCore(grid, w, h);
         var bands = PixelBands.Of(grid.Length);
-        Parallel.For(0, bands.Count, b =>
+        Parallel.For(0, bands.Count, [MethodImpl(Kernel.Optimised)] (b) =>
         {
             for (var i = bands[b].Start; i < bands[b].End; i++)
             {
@@ -70,7 +71,7 @@ public static class SeamLines
         var grid = new double[line.Length];
         var bands = PixelBands.Of(line.Length);
         var inks = new Dictionary<int, int>[bands.Count];
-        Parallel.For(0, bands.Count, b =>
+        Parallel.For(0, bands.Count, [MethodImpl(Kernel.Optimised)] (b) =>
         {
             var counts = new Dictionary<int, int>();
             for (var i = bands[b].Start; i < bands[b].End; i++)
@@ -92,7 +93,7 @@ public static class SeamLines
 
         // Squared distances are whole numbers, so counting each one finds the same spot of the spread a sort would.
         var depths = new Dictionary<double, int>[bands.Count];
-        Parallel.For(0, bands.Count, b =>
+        Parallel.For(0, bands.Count, [MethodImpl(Kernel.Optimised)] (b) =>
         {
             var counts = new Dictionary<double, int>();
             for (var i = bands[b].Start; i < bands[b].End; i++)

@@ -29,6 +29,8 @@ public static class HelpText
                 --title-en TEXT   English name of the picture (default: from ID)
                 --title-ru TEXT   Russian name of the picture (default: the English name)
                 --timings         print the time of each stage
+                --quick           a draft: encode the line art and thumbnail on every core in a fraction of the
+                                  time, in larger files that build makes compact again (the same pixels)
           build [--only ID] [--timings] [--catalogue-only]
               Remakes every picture of the catalogue from its source; the same sources give identical files.
               Records each picture's region count in the catalogue; --catalogue-only reads the counts from the

@@ -13,7 +13,7 @@ namespace Kestrune.Huetrace.Studio.Commands;
 /// </summary>
 public static class ImportCommand
 {
-    public static readonly IReadOnlySet<string> Flags = new HashSet<string> { "locked", "timings" };
+    public static readonly IReadOnlySet<string> Flags = new HashSet<string> { "locked", "timings", "quick" };
 
     public static int Run(Arguments args, TextWriter output)
     {
@@ -34,12 +34,24 @@ public static class ImportCommand
         }
         var (id, categoryId, options, locked, price, coins, nameEn, nameRu, titleEn, titleRu, showTimings) = request;
 
-        var catalogue = CatalogueFile.Load(paths.ContentRoot);
-        if (catalogue.Find(id) is { } existing)
-            throw new StudioException($"{file}: --id \"{id}\" is already in the catalogue (category \"{existing.Category.Id}\"); choose another id.");
-
         var timings = new StageTimings();
-        var (source, layers, copy) = Load(file, id, paths, options.Size);
+        // The artwork renders while the catalogue is read; the catalogue's refusals still come first.
+        var loading = Task.Run(() => Load(file, id, paths, options.Size));
+        CatalogueFile catalogue;
+        try
+        {
+            catalogue = CatalogueFile.Load(paths.ContentRoot);
+            if (catalogue.Find(id) is { } existing)
+                throw new StudioException($"{file}: --id \"{id}\" is already in the catalogue (category \"{existing.Category.Id}\"); choose another id.");
+        }
+        catch
+        {
+            // Whatever the rendering comes to is dropped, but it ends before the command does.
+            ((IAsyncResult)loading).AsyncWaitHandle.WaitOne();
+            _ = loading.Exception;
+            throw;
+        }
+        var (source, layers, copy) = loading.GetAwaiter().GetResult();
         timings.Lap("render");
         if (layers.ContinuousTone)
             options = options with { Difficulty = options.Difficulty ?? PhotoDifficulty.Default };
@@ -112,6 +124,8 @@ public static class ImportCommand
             MinRegionPixels = args.Int("min-region", 1, 1_000_000),
             MinLabelSize = args.Int("min-label", 1, 1000),
             Difficulty = args.Text("difficulty") is { } difficulty ? PhotoDifficulty.Parse(difficulty) : null,
+            // A draft: the same picture, but its PNGs are not the compact ones build makes, so build rewrites them.
+            Png = args.Flag("quick") ? PngEffort.Quick : PngEffort.Compact,
         };
         var locked = args.Flag("locked");
         var price = args.Int("price", 1, 1_000_000);

@@ -1,4 +1,5 @@
 using Kestrune.Engine;
+using Kestrune.Huetrace.Pictures.Making;
 using Kestrune.Huetrace.Pictures.Tests.Support;
 using Kestrune.Huetrace.Studio.Tests.Support;
 
@@ -160,6 +161,30 @@ public sealed class ImportCommandTests : IDisposable
 
         Assert.Equal("imported/copied.png", Pictures.Catalogue.CatalogueFile.Load(workspace.Content).Find("copied")!.Value.Level.Source);
         Assert.Equal(File.ReadAllBytes(outside), File.ReadAllBytes(Path.Combine(workspace.Sources, "imported", "copied.png")));
+    }
+
+    [Fact]
+    public void A_quick_import_has_the_pixels_of_a_compact_one_and_build_makes_its_files_compact()
+    {
+        var png = workspace.WritePng("two.png", 48, 32, Fixtures.TwoColourOutlined);
+        workspace.RunOk("import", png, "--id", "compact", "--category", "tests");
+        workspace.RunOk("import", png, "--id", "quick", "--category", "tests", "--quick");
+        var (compact, quick) = (PicturePaths.For(workspace.Content, "tests", "compact"), PicturePaths.For(workspace.Content, "tests", "quick"));
+        Assert.NotEqual(File.ReadAllBytes(compact.LineArtFile), File.ReadAllBytes(quick.LineArtFile));
+        Assert.Equal(File.ReadAllBytes(compact.LevelFile), File.ReadAllBytes(quick.LevelFile));
+        Assert.Equal(Decoded(compact.LineArtFile), Decoded(quick.LineArtFile));
+        Assert.Equal(Decoded(compact.ThumbnailFile), Decoded(quick.ThumbnailFile));
+
+        workspace.RunOk("build", "--only", "quick");
+
+        Assert.Equal(File.ReadAllBytes(compact.LineArtFile), File.ReadAllBytes(quick.LineArtFile));
+        Assert.Equal(File.ReadAllBytes(compact.ThumbnailFile), File.ReadAllBytes(quick.ThumbnailFile));
+    }
+
+    private static byte[] Decoded(string path)
+    {
+        Assert.True(PngCodec.TryDecode(File.ReadAllBytes(path), out _, out _, out var rgba, out var error), error);
+        return rgba;
     }
 
     public static TheoryData<string, string, string[]> BadInput => new()

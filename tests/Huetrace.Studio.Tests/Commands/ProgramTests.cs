@@ -10,7 +10,7 @@ public class ProgramTests
         var output = new StringWriter();
         Assert.Equal(0, Program.Run(["--help"], output, new StringWriter()));
         foreach (var word in new[] { "import", "build", "check", "preview", "generate", "sounds", "--id", "--category", "--size",
-                     "--threshold", "--min-region", "--min-label", "--locked", "--price", "--coins", "--timings", "--only",
+                     "--threshold", "--min-region", "--min-label", "--locked", "--price", "--coins", "--timings", "--quick", "--only",
                      "--seed", "--out", "--content", "--sources" })
             Assert.Contains(word, output.ToString());
     }
