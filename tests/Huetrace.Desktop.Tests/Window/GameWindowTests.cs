@@ -72,5 +72,30 @@ public sealed class GameWindowTests(DisplayFixture display) : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void Import_makes_a_picture_of_the_file_opens_it_and_keeps_it_in_the_data_folder()
+    {
+        var svg = folder.File("three squares.svg");
+        File.WriteAllText(svg, """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 300 100">
+              <rect x="5" y="5" width="90" height="90" fill="#e03c3c" stroke="#000" stroke-width="3"/>
+              <rect x="105" y="5" width="90" height="90" fill="#3c64dc" stroke="#000" stroke-width="3"/>
+              <rect x="205" y="5" width="90" height="90" fill="#f5d020" stroke="#000" stroke-width="3"/>
+            </svg>
+            """);
+        var shot = folder.File("import.png");
+        var data = folder.File("data-import");
+        var result = DesktopProcess.Run(
+            ["--size", $"{Width}x{Height}", "--frames", "300", "--screenshot", shot, "--data-dir", data, "--no-reminders", "--no-reveal", "--import", svg],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Require() });
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        var index = File.ReadAllText(Path.Combine(data, "pictures", "index.json"));
+        Assert.Contains("\"three squares\"", index);
+        Assert.True(File.Exists(Path.Combine(data, "pictures", "mine-1", "mine-1_bytes.bytes")));
+        var image = Screenshot.Load(shot);
+        var swatches = image.Fraction(FromTop(16, Height - 80, 224, 64), c => !Screenshot.Near(c, new Color32(255, 255, 255, 255), 10));
+        Assert.True(swatches > 0.2, $"the picture did not open: no palette at the bottom ({swatches:0.00} of it coloured)");
+    }
+
     public void Dispose() => folder.Dispose();
 }

@@ -111,7 +111,7 @@ public sealed class PictureImporterTests : IDisposable
     }
 
     [Fact]
-    public void Escape_at_the_difficulty_or_while_the_picture_is_made_leaves_nothing_behind()
+    public void Escape_at_the_difficulty_and_Escape_or_Cancel_while_the_picture_is_made_leave_nothing_behind()
     {
         using var game = new AssembledGame(data.Path);
         var photo = Write("garden.png", ImportFixtures.Photo(320, 240));
@@ -128,18 +128,24 @@ public sealed class PictureImporterTests : IDisposable
         Assert.False(IsShown(progress));
         AssertNothingKept(game);
 
-        game.Host.DropFile(photo);
-        Assert.True(game.Host.StepUntil(() => IsShown(difficulty), Patience));
-        game.Host.Step(30);
-        ClickIn(game, difficulty, "panel/buttons/medium_button");
-        Assert.True(Importer(game).Busy);
-        game.Host.PressKey(Key.Escape);
-        Assert.False(IsShown(progress));
-        // Whatever the background work still finishes is dropped.
-        game.Host.StepUntil(() => false, 300);
-        Assert.Equal("main", game.Parts.Screens.CurrentScreenId);
-        AssertNothingKept(game);
-        Assert.Equal(2, log.Infos.Count(m => m.Contains("is cancelled; nothing is kept")));
+        foreach (var how in new[] { "escape", "cancel button" })
+        {
+            game.Host.DropFile(photo);
+            Assert.True(game.Host.StepUntil(() => IsShown(difficulty), Patience));
+            game.Host.Step(30);
+            ClickIn(game, difficulty, "panel/buttons/medium_button");
+            Assert.True(Importer(game).Busy);
+            if (how == "escape")
+                game.Host.PressKey(Key.Escape);
+            else
+                ClickIn(game, progress, "panel/buttons/cancel_button");
+            Assert.False(IsShown(progress));
+            // Whatever the background work still finishes is dropped.
+            game.Host.StepUntil(() => false, 300);
+            Assert.Equal("main", game.Parts.Screens.CurrentScreenId);
+            AssertNothingKept(game);
+        }
+        Assert.Equal(3, log.Infos.Count(m => m.Contains("is cancelled; nothing is kept")));
         Assert.DoesNotContain(Directory.EnumerateFiles(data.Path, "*", SearchOption.AllDirectories), f => f.EndsWith(".tmp") || f.EndsWith(".studio-tmp"));
     }
 
