@@ -41,6 +41,7 @@ internal static class DesktopApp
             return 1;
         }
         using var log = new DesktopLog(dataDir);
+        var darkAnswer = AskDesktopForDarkWhileTheWindowOpens(dataDir);
         RaylibHost host;
         try
         {
@@ -77,8 +78,7 @@ internal static class DesktopApp
                     GalleryScene.Build(host.Scene);
                 else
                 {
-                    NightMode.FollowDesktopAtFirstStart(host.Scene,
-                        () => DesktopDarkPreference.Detect(Environment.GetEnvironmentVariable, new SystemProcessRunner()));
+                    NightMode.FollowDesktopAtFirstStart(host.Scene, () => darkAnswer?.Result ?? DesktopPrefersDark());
                     var parts = GameSceneAssembly.Build(host.Scene);
                     if (options.OpenLevelId != null)
                         OpenOnStart(host.Scene, parts.Manager, options.OpenLevelId);
@@ -103,6 +103,15 @@ internal static class DesktopApp
             return 1;
         return 0;
     }
+
+    private static bool DesktopPrefersDark() => DesktopDarkPreference.Detect(Environment.GetEnvironmentVariable, new SystemProcessRunner());
+
+    /// <summary>
+    /// At the first start (no preferences yet) the desktop is asked on a worker, since gsettings takes as long as
+    /// a few frames and the window takes longer; at later starts the preference is known and nothing is asked.
+    /// </summary>
+    private static Task<bool>? AskDesktopForDarkWhileTheWindowOpens(string dataDir) =>
+        File.Exists(Path.Combine(dataDir, PreferenceStore.FileName)) ? null : Task.Run(DesktopPrefersDark);
 
     /// <summary>Opens the picture once the game runs; an id the catalogue lacks is reported and the home screen opens.</summary>
     private static void OpenOnStart(Scene scene, GameManager manager, string levelId)

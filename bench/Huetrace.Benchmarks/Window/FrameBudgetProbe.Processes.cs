@@ -24,6 +24,24 @@ public static partial class FrameBudgetProbe
         var first = Median([.. Enumerable.Range(0, 3).Select(_ => WallTime(game, ["--content", content, "--data-dir", Fresh(work), "--frames", "1"]))]);
         var bare = Median([.. Enumerable.Range(0, 3).Select(_ => WallTime(Environment.ProcessPath!, ["--frame-budget", "--bare-window"]))]);
         Row("start to the first frame of the home screen (process start to exit after one frame)", $"{first:0.00} s", $"bare Raylib window {bare:0.00} s", $"{first / bare:0.00}×");
+        if (Published(repo, work) is not { } shipped)
+        {
+            Row("the same, ReadyToRun as shipped", "skipped: the ReadyToRun publish failed");
+            return;
+        }
+        var firstShipped = Median([.. Enumerable.Range(0, 3).Select(_ => WallTime(shipped, ["--content", content, "--data-dir", Fresh(work), "--frames", "1"]))]);
+        Row("the same, ReadyToRun as shipped", $"{firstShipped:0.00} s", $"bare Raylib window {bare:0.00} s", $"{firstShipped / bare:0.00}×");
+    }
+
+    /// <summary>The game published as the archive ships it (self-contained, ReadyToRun), or null when publishing fails.</summary>
+    private static string? Published(string repo, string work)
+    {
+        var output = Path.Combine(work, "published");
+        using var publish = Start("dotnet", ["publish", Path.Combine(repo, "src", "Huetrace.Desktop", "Huetrace.Desktop.csproj"), "-c", "Release",
+            "-r", "linux-x64", "--self-contained", "-p:PublishReadyToRun=true", "--artifacts-path", Path.Combine(work, "build"), "-o", output, "--nologo", "-v", "quiet"]);
+        publish.WaitForExit();
+        var program = Path.Combine(output, "Huetrace.Desktop");
+        return publish.ExitCode == 0 && File.Exists(program) ? program : null;
     }
 
     private static string Fresh(string work) => Directory.CreateDirectory(Path.Combine(work, "data-" + Guid.NewGuid().ToString("N"))).FullName;

@@ -23,6 +23,7 @@ public sealed class DailyPictures : SingletonComponent<DailyPictures>
 
     private DailyPictureWorker? worker;
     private Calendar? calendar;
+    private int startedOnFrame = -1;
 
     /// <summary>Today's recipe; null when the scene has no calendar.</summary>
     public DailyPicture? Today { get; private set; }
@@ -30,8 +31,8 @@ public sealed class DailyPictures : SingletonComponent<DailyPictures>
     /// <summary>Whether the level is today's picture, which the library marks.</summary>
     public static bool IsToday(LevelData level) => Exists() && Instance!.Today?.Id == level.Id;
 
-    /// <summary>Making today's picture is under way.</summary>
-    public bool IsMaking => worker != null;
+    /// <summary>Making today's picture is under way (or begins on the next frame).</summary>
+    public bool IsMaking => worker != null || startedOnFrame >= 0;
 
     protected override void Awake()
     {
@@ -52,11 +53,18 @@ public sealed class DailyPictures : SingletonComponent<DailyPictures>
             return;
         }
         RemoveUnstartedDays(Store);
-        MakeUnlessStored();
+        // Made from the next frame on: making a picture loads the SVG renderer and keeps every core busy, which
+        // the first frame of the home screen should not wait behind.
+        startedOnFrame = Scene!.Clock.FrameCount;
     }
 
     protected override void Update()
     {
+        if (startedOnFrame >= 0 && Scene!.Clock.FrameCount > startedOnFrame)
+        {
+            startedOnFrame = -1;
+            MakeUnlessStored();
+        }
         if (worker is { Stopped: true } done)
         {
             worker = null;

@@ -35,6 +35,7 @@ public class DailyPicturesTests
         using var gate = new ManualResetEventSlim();
         var frameThread = Environment.CurrentManagedThreadId;
         var madeOn = 0;
+        using var log = Log.Capture();
         using var game = new AssembledGame(data.Path, Calendar.Fixed(Day), recipe =>
         {
             madeOn = Environment.CurrentManagedThreadId;
@@ -42,8 +43,12 @@ public class DailyPicturesTests
             return Quick(recipe);
         }, language);
         var daily = game.Host.Scene.FindFirst<DailyPictures>()!;
+        // Not begun in the first frame, which the home screen shows without waiting behind it.
+        Assert.True(daily.IsMaking);
+        Assert.DoesNotContain(log.Infos, m => m.StartsWith("[DailyPicture] Making today's picture", StringComparison.Ordinal));
 
         game.Host.Step(30);
+        Assert.Contains(log.Infos, m => m.StartsWith("[DailyPicture] Making today's picture", StringComparison.Ordinal));
         Assert.True(daily.IsMaking);
         Assert.DoesNotContain(daily.Today!.Id, ShownIds(game));
 
