@@ -16,6 +16,12 @@ internal sealed class ImportJob(string path)
     public const int PhotoStages = 4;
     public const int FlatStages = 7;
 
+    /// <summary>
+    /// Far more than any image within the pixel limits takes (50 megapixels of PNG is some 200 MB at worst), so a
+    /// larger file is refused before it is read into memory.
+    /// </summary>
+    public const long MaxFileBytes = 256L * 1024 * 1024;
+
     private readonly CancellationTokenSource cancel = new();
     private int stagesDone;
 
@@ -35,6 +41,13 @@ internal sealed class ImportJob(string path)
     public int StagesExpected => Layers?.ContinuousTone == true ? PhotoStages : FlatStages;
 
     public bool Cancelled => cancel.IsCancellationRequested;
+
+    /// <summary>On the frame clock: when the file was taken, read, and when its making started; for the log.</summary>
+    public double TakenAt { get; set; }
+
+    public double ReadAt { get; set; }
+
+    public double MakingFrom { get; set; }
 
     public void StartReading()
     {
@@ -58,6 +71,8 @@ internal sealed class ImportJob(string path)
     {
         if (Directory.Exists(path))
             throw new PictureException($"{path}: is a folder, not an image.", PictureProblem.NotAnImage);
+        if (File.Exists(path) && new FileInfo(path).Length > MaxFileBytes)
+            throw new PictureException($"{path}: is larger than {MaxFileBytes / (1024 * 1024)} MB; an image within the limits is smaller.", PictureProblem.TooLarge);
         var layers = PictureSource.RenderFile(path, PictureOptions.DefaultSize);
         token.ThrowIfCancellationRequested();
         return layers;

@@ -29,6 +29,9 @@ public sealed partial class PictureImporter
             Tell(ImportProblems.CantBeSaved, store.Root);
             return;
         }
+        var now = Time.NowPrecise;
+        Log.Info(FormattableString.Invariant(
+            $"[{Tag}] {current.Path} is read in {current.ReadAt - current.TakenAt:0.00} s and made in {now - current.MakingFrom:0.00} s: {picture.Level.numRegions} regions, {picture.Level.colors.Count} colours."));
         Progress()?.Hide(false);
         GameManager.Instance?.StartLevel(level);
     }

@@ -83,7 +83,7 @@ public sealed partial class PictureImporter : SingletonComponent<PictureImporter
             return false;
         }
         Log.Info($"[{Tag}] Making a picture of {path}.");
-        var started = new ImportJob(path);
+        var started = new ImportJob(path) { TakenAt = Time.NowPrecise };
         job = started;
         PopupManager.Instance?.Show(ProgressPopupId, null, (cancelled, _) =>
         {
@@ -129,6 +129,7 @@ public sealed partial class PictureImporter : SingletonComponent<PictureImporter
                 Fail(current, current.Reading.Exception?.InnerException);
                 return;
             }
+            current.ReadAt = current.MakingFrom = Time.NowPrecise;
             if (current.Layers!.ContinuousTone)
                 AskDifficulty(current);
             else
@@ -161,6 +162,7 @@ public sealed partial class PictureImporter : SingletonComponent<PictureImporter
                 return;
             }
             current.Choosing = false;
+            current.MakingFrom = Time.NowPrecise;
             Log.Info($"[{Tag}] {current.Path} is a photo, made at {chosen.Name}.");
             current.StartMaking(chosen);
         });

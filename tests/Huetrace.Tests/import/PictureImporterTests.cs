@@ -181,6 +181,21 @@ public sealed class PictureImporterTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_that_cannot_be_written_to_the_data_folder_says_where_and_keeps_nothing()
+    {
+        // A file where the store's folder belongs: the picture is made, but its folder can't be.
+        File.WriteAllText(Path.Combine(data.Path, PictureStore.FolderName), "");
+        using var game = new AssembledGame(data.Path);
+        game.Host.DropFile(Write("squares.svg", ImportFixtures.SquaresSvg));
+        var message = Popup<ImportMessagePopup>(game);
+        Assert.True(game.Host.StepUntil(() => IsShown(message), Patience), "no message came");
+        Assert.Equal($"Your picture can't be saved in {Path.Combine(data.Path, PictureStore.FolderName)}.", message.messageText!.Value);
+        Assert.False(Importer(game).Busy);
+        Assert.Empty(game.Host.Scene.FindFirst<PictureStore>()!.Pictures);
+        Assert.Equal("main", game.Parts.Screens.CurrentScreenId);
+    }
+
+    [Fact]
     public void The_reason_is_given_in_the_players_language()
     {
         using var game = new AssembledGame(data.Path, language: Language.RU);
