@@ -1,4 +1,8 @@
 using Kestrune.Engine;
+using Kestrune.Huetrace.Pictures.Catalogue;
+using Kestrune.Huetrace.Pictures.Checking;
+using Kestrune.Huetrace.Pictures.Making;
+using Kestrune.Huetrace.Pictures.Photo;
 using Kestrune.Huetrace.Tests.scene;
 using Kestrune.Huetrace.Tests.store;
 
@@ -54,6 +58,24 @@ public sealed class PictureImporterTests : IDisposable
         return most;
     }
 
+    /// <summary>The studio's checks over the stored files: regions, numbers, line art, thumbnail and descriptor.</summary>
+    private void AssertPassesTheChecks(LevelData level, PhotoDifficulty? difficulty = null)
+    {
+        var file = level.LevelFileData!;
+        var options = new PictureOptions { Difficulty = difficulty };
+        var entry = new CatalogueLevel
+        {
+            Id = level.Id,
+            LevelFile = $"{level.Id}/{level.Id}{PicturePaths.DescriptorSuffix}",
+            CoinsToAward = level.coinsToAward,
+            Difficulty = difficulty?.Name,
+            MinRegion = difficulty == null ? null : PhotoSizes.MinRegion(file.imageWidth, file.imageHeight, options),
+            MinLabel = difficulty == null ? null : PhotoSizes.MinLabel(file.imageWidth, file.imageHeight, options),
+        };
+        var report = PictureChecker.Check(Path.Combine(data.Path, PictureStore.FolderName), new CatalogueCategory { Id = "mine" }, entry);
+        Assert.True(report.Passed, string.Join("\n", report.Problems));
+    }
+
     private void AssertNothingKept(AssembledGame game)
     {
         Assert.False(Importer(game).Busy);
@@ -85,6 +107,7 @@ public sealed class PictureImporterTests : IDisposable
             Assert.Equal([level], game.Parts.Manager.Categories[0].levels);
             Assert.Same(level, game.Parts.Manager.AllLevels[0]);
             Assert.Contains($"{level.Id}/{level.Id}_bytes.bytes", StoreFixtures.Files(data.Path));
+            AssertPassesTheChecks(level);
         }
         using var again = new AssembledGame(data.Path);
         var kept = Assert.Single(again.Parts.Manager.Categories[0].levels);
@@ -93,21 +116,23 @@ public sealed class PictureImporterTests : IDisposable
     }
 
     [Theory]
-    [InlineData("easy_button", 12)]
-    [InlineData("hard_button", 30)]
-    public void A_photo_asks_for_its_difficulty_first_and_is_made_at_the_one_chosen(string button, int maxColours)
+    [InlineData("easy")]
+    [InlineData("hard")]
+    public void A_photo_asks_for_its_difficulty_first_and_is_made_at_the_one_chosen(string name)
     {
         using var game = new AssembledGame(data.Path);
         game.Host.DropFile(Write("garden.png", ImportFixtures.Photo()));
         var difficulty = PopupOf(game, PictureImporter.DifficultyPopupId);
         Assert.True(game.Host.StepUntil(() => IsShown(difficulty), Patience), "no difficulty was asked for");
         game.Host.Step(30);
-        ClickIn(game, difficulty, "panel/buttons/" + button);
+        ClickIn(game, difficulty, $"panel/buttons/{name}_button");
         StepUntilOpened(game);
 
         var level = game.Parts.Manager.ActiveLevelData!;
+        var chosen = PhotoDifficulty.Parse(name);
         Assert.NotNull(level.stored);
-        Assert.InRange(level.LevelFileData!.colors.Count, 2, maxColours);
+        Assert.InRange(level.LevelFileData!.colors.Count, 2, chosen.MaxColours);
+        AssertPassesTheChecks(level, chosen);
     }
 
     [Fact]
