@@ -61,7 +61,9 @@ public static partial class GameScene
     private static PictureArea BuildPicture(Kit kit, RectTransform root)
     {
         var area = root.CreateElement("picture_area").Stretch(new Vector2(0, kit.Metrics.paletteHeight), new Vector2(0, -kit.Metrics.headerHeight));
-        kit.Surface(area, kit.Colors.background);
+        // Only to take the picture's clicks and drags: the screen's own background shows through, so the area's
+        // width and height are not filled twice each frame.
+        kit.Surface(area, ThemeColors.Clear);
         area.Add<RectMask>();
         var content = area.CreateElement("content").Fill();
         var scroll = area.Add<PictureScrollArea>(a =>

@@ -5,8 +5,8 @@ namespace Kestrune.Engine;
 /// <summary>
 /// Walks canvas trees in drawing order (parents before children, siblings in order) and fills the draw list:
 /// each graphic's cached mesh moved to the screen, its colour multiplied by the groups' alpha and its tint;
-/// rectangle masks become clip commands, masks become stencil commands. Graphics outside the clip are skipped,
-/// and so are subtrees whose group alpha is zero.
+/// rectangle masks become clip commands, masks become stencil commands. Graphics outside the clip are skipped, so
+/// are fully transparent ones (mask shapes aside), and so are subtrees whose group alpha is zero.
 /// </summary>
 internal sealed class UIRenderer
 {
@@ -99,6 +99,10 @@ internal sealed class UIRenderer
         var m = rt.LocalToWorld;
         if (cull && !ScreenBounds(graphic.MeshBounds, m).Overlaps(clip))
             return;
+        // A graphic with nothing to show (a click catcher, say) costs the fill of its whole area on a software
+        // renderer all the same. A mask shape is drawn whatever its colour, as its texture alone marks the stencil.
+        if (cull && Invisible(mesh.Vertices, graphic.Tint.a * alpha))
+            return;
         texture = graphic.MainTexture;
         var source = mesh.Vertices;
         var target = DrawList.AppendTriangles(texture, count - count % 3, graphic.IsText, graphic.MainTexelKey);
@@ -154,6 +158,16 @@ internal sealed class UIRenderer
         var lo = camera.WorldToScreen(b.min);
         var hi = camera.WorldToScreen(b.max);
         return Rect.MinMax(MathF.Min(lo.X, hi.X), MathF.Min(lo.Y, hi.Y), MathF.Max(lo.X, hi.X), MathF.Max(lo.Y, hi.Y));
+    }
+
+    private static bool Invisible(ReadOnlySpan<UIVertex> vertices, float alpha)
+    {
+        if (alpha <= 0f)
+            return true;
+        foreach (var v in vertices)
+            if (v.color.a != 0)
+                return false;
+        return true;
     }
 
     private static Color32 Multiply(Color32 c, Color tint, float alpha) => new(

@@ -63,6 +63,26 @@ public class UIRendererTests
     }
 
     [Fact]
+    public void A_fully_transparent_graphic_is_not_drawn_but_still_takes_the_pointer_and_a_transparent_mask_shape_still_masks()
+    {
+        using var ui = new UIFixture();
+        var catcher = ui.Box("catcher", 0, 0, 100, 100).Add<Image>(i => i.Color = new Color(1, 1, 1, 0));
+        ui.Box("faded", 200, 0, 100, 100).Add<Image>(i => i.Tint = new Color(1, 1, 1, 0));
+        var shape = ui.Box("shape", 400, 0, 100, 100);
+        shape.Add<Image>(i => i.Color = new Color(1, 1, 1, 0));
+        shape.Add<Mask>(m => m.ShowMaskGraphic = false);
+        ui.Box("masked", 0, 0, 100, 100, shape).Add<Image>();
+        ui.Host.Step();
+
+        Assert.Equal([DrawCommandKind.PushMask, DrawCommandKind.Triangles, DrawCommandKind.BeginMaskedContent, DrawCommandKind.Triangles, DrawCommandKind.PopMask], Kinds(ui.Host.LastFrame!));
+        var clicks = 0;
+        catcher.SceneObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        ui.Host.Click(new Vector2(50, 50));
+        ui.Host.Step();
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void A_keyed_texture_draws_only_the_texels_of_its_key_in_the_images_colour_and_two_keys_stay_two_draws()
     {
         using var ui = new UIFixture();
