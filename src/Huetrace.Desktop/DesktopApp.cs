@@ -109,9 +109,15 @@ internal static class DesktopApp
     /// <summary>
     /// At the first start (no preferences yet) the desktop is asked on a worker, since gsettings takes as long as
     /// a few frames and the window takes longer; at later starts the preference is known and nothing is asked.
+    /// Without a display no window opens and there is no desktop to ask (gsettings would only make its cache).
     /// </summary>
-    private static Task<bool>? AskDesktopForDarkWhileTheWindowOpens(string dataDir) =>
-        File.Exists(Path.Combine(dataDir, PreferenceStore.FileName)) ? null : Task.Run(DesktopPrefersDark);
+    private static Task<bool>? AskDesktopForDarkWhileTheWindowOpens(string dataDir)
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (string.IsNullOrEmpty(display) || File.Exists(Path.Combine(dataDir, PreferenceStore.FileName)))
+            return null;
+        return Task.Run(DesktopPrefersDark);
+    }
 
     /// <summary>Opens the picture once the game runs; an id the catalogue lacks is reported and the home screen opens.</summary>
     private static void OpenOnStart(Scene scene, GameManager manager, string levelId)
