@@ -42,6 +42,9 @@ internal sealed class ImportJob(string path)
 
     public bool Cancelled => cancel.IsCancellationRequested;
 
+    /// <summary>The difficulty a photo is being made at; null for flat art.</summary>
+    public PhotoDifficulty? Difficulty { get; private set; }
+
     /// <summary>On the frame clock: when the file was taken, read, and when its making started; for the log.</summary>
     public double TakenAt { get; set; }
 
@@ -60,7 +63,8 @@ internal sealed class ImportJob(string path)
     {
         var layers = Layers ?? throw new InvalidOperationException("Make a picture only once its file is read.");
         var token = cancel.Token;
-        var options = new PictureOptions { Difficulty = layers.ContinuousTone ? difficulty ?? PhotoDifficulty.Default : null };
+        Difficulty = layers.ContinuousTone ? difficulty ?? PhotoDifficulty.Default : null;
+        var options = new PictureOptions { Difficulty = Difficulty };
         var timings = new StageTimings(_ => Interlocked.Increment(ref stagesDone), token);
         Making = Task.Run(() => PictureBuilder.Build(layers, options, Path, timings), token);
     }

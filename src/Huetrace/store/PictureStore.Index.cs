@@ -13,7 +13,7 @@ public sealed partial class PictureStore
 
     private string IndexPath => Path.Combine(root, IndexFile);
 
-    /// <summary>{"version": 1, "pictures": [{"id", "category", "names": {"en", "ru"}, "regions", "coinsToAward", "source"}, ...]}.</summary>
+    /// <summary>{"version": 1, "pictures": [{"id", "category", "names": {"en", "ru"}, "regions", "coinsToAward", "source", "difficulty" (photos only)}, ...]}.</summary>
     private void ReadIndex()
     {
         if (!File.Exists(IndexPath))
@@ -70,7 +70,8 @@ public sealed partial class PictureStore
             if (text.IsString && text.Value.Length > 0)
                 names[code] = text.Value;
         }
-        return new StoredPicture(id, category, names, Math.Max(0, node["regions"].AsInt), Math.Max(0, node["coinsToAward"].AsInt), node["source"].Value);
+        var chosen = Enum.TryParse<Difficulty>(node["difficulty"].Value, ignoreCase: true, out var d) && Enum.IsDefined(d) ? d : Difficulty.Unknown;
+        return new StoredPicture(id, category, names, Math.Max(0, node["regions"].AsInt), Math.Max(0, node["coinsToAward"].AsInt), node["source"].Value, chosen);
     }
 
     /// <summary>Replaces the index whole (through a temporary file moved into place); throws when it can't.</summary>
@@ -79,7 +80,7 @@ public sealed partial class PictureStore
         var entries = new List<object>();
         foreach (var p in pictures)
         {
-            entries.Add(new Dictionary<string, object>
+            var entry = new Dictionary<string, object>
             {
                 ["id"] = p.Id,
                 ["category"] = p.Category,
@@ -87,7 +88,10 @@ public sealed partial class PictureStore
                 ["regions"] = p.Regions,
                 ["coinsToAward"] = p.CoinsToAward,
                 ["source"] = p.Source,
-            });
+            };
+            if (p.Chosen != Difficulty.Unknown)
+                entry["difficulty"] = p.Chosen.ToString().ToLowerInvariant();
+            entries.Add(entry);
         }
         entries.AddRange(unreadEntries);
         var json = Utilities.ConvertToJsonString(new Dictionary<string, object> { ["version"] = IndexVersion, ["pictures"] = entries }, false);

@@ -3,9 +3,11 @@ namespace Kestrune.Huetrace;
 /// <summary>
 /// One picture of the data folder's store, as its index lists it: the id (also its folder's name and the key of its
 /// progress), the store category it is listed under, its name by language code, its region count and completion
-/// reward, and the file it was made from (a name only, for the log and the player).
+/// reward, the file it was made from (a name only, for the log and the player), and the difficulty the player chose
+/// for a photo (Unknown for others: their badge goes by the region count, as the catalogue's do).
 /// </summary>
-public sealed record StoredPicture(string Id, string Category, IReadOnlyDictionary<string, string> Names, int Regions, int CoinsToAward, string Source)
+public sealed record StoredPicture(string Id, string Category, IReadOnlyDictionary<string, string> Names, int Regions, int CoinsToAward, string Source,
+    Difficulty Chosen = Difficulty.Unknown)
 {
     /// <summary>The resource path the loaders use: the store's mount, the picture's folder, its files' stem.</summary>
     public string ResourcePath => PictureStore.MountPrefix + Id + "/" + Id;

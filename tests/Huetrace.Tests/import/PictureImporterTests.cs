@@ -133,6 +133,12 @@ public sealed class PictureImporterTests : IDisposable
         Assert.NotNull(level.stored);
         Assert.InRange(level.LevelFileData!.colors.Count, 2, chosen.MaxColours);
         AssertPassesTheChecks(level, chosen);
+        // The badge names what the player chose, not what the catalogue's scale would make of the region count.
+        var badge = PictureImporter.BadgeFor(chosen);
+        Assert.Equal(badge, level.Difficulty);
+        game.Dispose();
+        using var again = new AssembledGame(data.Path);
+        Assert.Equal(badge, again.Parts.Manager.Categories.SelectMany(c => c.levels).Single(l => l.stored != null && l.stored.IsPlayersOwn).Difficulty);
     }
 
     [Fact]
