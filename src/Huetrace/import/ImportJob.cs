@@ -64,7 +64,8 @@ internal sealed class ImportJob(string path)
         var layers = Layers ?? throw new InvalidOperationException("Make a picture only once its file is read.");
         var token = cancel.Token;
         Difficulty = layers.ContinuousTone ? difficulty ?? PhotoDifficulty.Default : null;
-        var options = new PictureOptions { Difficulty = Difficulty };
+        // The player waits for this picture and it is kept for them alone: its PNGs are encoded quickly, on every core.
+        var options = new PictureOptions { Difficulty = Difficulty, Png = PngEffort.Quick };
         var timings = new StageTimings(_ => Interlocked.Increment(ref stagesDone), token);
         Making = Task.Run(() => PictureBuilder.Build(layers, options, Path, timings), token);
     }
