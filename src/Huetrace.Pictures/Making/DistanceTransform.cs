@@ -12,11 +12,25 @@ public sealed class DistanceTransform
     private double[] d = [];
     private double[] z = [];
     private int[] v = [];
+    private double[] scratch = [];
 
-    /// <param name="grid">Row by row; 0 for cells outside the shape, anything else inside. Overwritten with squared distances.</param>
+    /// <summary>
+    /// A grid of at least this many cells, the first of them 0, that this transform keeps for the caller's next run:
+    /// many small shapes in turn then allocate nothing.
+    /// </summary>
+    public double[] Grid(int cells)
+    {
+        if (scratch.Length < cells)
+            scratch = new double[cells];
+        else
+            Array.Clear(scratch, 0, cells);
+        return scratch;
+    }
+
+    /// <param name="grid">Row by row (its first width × height cells); 0 for cells outside the shape, anything else inside. Overwritten with squared distances.</param>
     public void Run(double[] grid, int width, int height)
     {
-        Start(grid, 0, grid.Length);
+        Start(grid, 0, width * height);
         Columns(grid, width, height, 0, width);
         Rows(grid, width, 0, height);
     }

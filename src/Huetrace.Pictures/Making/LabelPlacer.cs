@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+
 namespace Kestrune.Huetrace.Pictures.Making;
 
 /// <summary>
@@ -26,7 +27,7 @@ public static class LabelPlacer
     {
         // One pixel of outside padding around the box, so every line of the grid meets the border.
         int gw = c.Width + 2, gh = c.Height + 2;
-        var grid = new double[gw * gh];
+        var grid = transform.Grid(gw * gh);
         long sumX = 0, sumY = 0;
         for (var y = c.MinY; y <= c.MaxY; y++)
         {
