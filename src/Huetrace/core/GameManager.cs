@@ -172,7 +172,6 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
         level.ColoredTexture?.Destroy();
         level.LineTexture = null;
         level.ColoredTexture = null;
-        level.HighlightKeys = null;
         ActiveLevelData = null;
     }
 

@@ -34,12 +34,6 @@ public sealed partial class LevelData
     public Texture2D? ColoredTexture { get; set; }
     public Texture2D? ShareTexture { get; set; }
 
-    /// <summary>
-    /// The highlight's keys composed with <see cref="ColoredTexture"/> (see <see cref="ColoredTextureWorker.highlightKeys"/>),
-    /// until the picture area takes them over; it composes its own when there are none.
-    /// </summary>
-    public byte[]? HighlightKeys { get; set; }
-
     public string Id
     {
         get

@@ -1,6 +1,6 @@
 namespace Kestrune.Huetrace;
 
-/// <summary>Composes the coloured layer of the player's progress on a worker and uploads it; the highlight's keys wait for the picture area.</summary>
+/// <summary>Composes the coloured layer of the player's progress (with the highlight's keys) on a worker and uploads it.</summary>
 public sealed class ColoredTextureLoader : ComposingLoader<ColoredTextureWorker>
 {
     protected override string Product => "colored texture";
@@ -12,7 +12,6 @@ public sealed class ColoredTextureLoader : ComposingLoader<ColoredTextureWorker>
         if (PictureTexture(finished.imageBytes!, " coloured") is not { } texture)
             return NoPixels;
         levelData.ColoredTexture = texture;
-        levelData.HighlightKeys = finished.highlightKeys;
         return null;
     }
 }

@@ -1,8 +1,8 @@
 namespace Kestrune.Huetrace;
 
 /// <summary>
-/// Composes the coloured layer (the regions the player has filled, transparent black elsewhere) and, in the same
-/// pass, the highlight's keys: each uncoloured region's palette index, transparent elsewhere.
+/// Composes the coloured layer: the regions the player has filled in their colours, each other region's palette
+/// index as a texel key in its transparent pixels (see <see cref="ProgressPainter"/>), transparent black elsewhere.
 /// </summary>
 public sealed class ColoredTextureWorker(LevelFileData levelFileData, LevelSaveData levelSaveData) : RegionFillWorker(levelFileData)
 {
@@ -11,21 +11,15 @@ public sealed class ColoredTextureWorker(LevelFileData levelFileData, LevelSaveD
     /// <summary>RGBA, imageWidth × imageHeight, bottom row first.</summary>
     public byte[]? imageBytes;
 
-    /// <summary>Texel keys laid out as <see cref="imageBytes"/> (see <see cref="Kestrune.Engine.TexelKey"/>).</summary>
-    public byte[]? highlightKeys;
-
     protected override void DoWork()
     {
-        var length = checked(ImageWidth * ImageHeight * 4);
-        var bytes = AllocateCleared<byte>(length);
-        var keys = bytes == null ? null : AllocateCleared<byte>(length);
-        if (bytes == null || keys == null)
+        var bytes = AllocateCleared<byte>(checked(ImageWidth * ImageHeight * 4));
+        if (bytes == null)
             return;
-        var painter = new ProgressPainter(bytes, keys, ImageWidth, levelSaveData.coloredRegions);
+        var painter = new ProgressPainter(bytes, ImageWidth, levelSaveData.coloredRegions);
         if (!FillRegions(null, ref painter))
             return;
         imageBytes = bytes;
-        highlightKeys = keys;
         Stop();
     }
 }

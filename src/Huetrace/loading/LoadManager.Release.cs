@@ -78,7 +78,6 @@ public sealed partial class LoadManager
             Resources.Unload(level.LineTexture);
         level.ThumbnailColorTexture = null;
         level.ColoredTexture = null;
-        level.HighlightKeys = null;
         level.ShareTexture = null;
         level.ThumbnailTexture = null;
         level.LineTexture = null;

@@ -108,7 +108,8 @@ public sealed partial class PictureArea
         towards = default;
         var colorRegion = highlightedColor;
         var container = pictureContainer;
-        var file = GameManager.Instance?.ActiveLevelData?.LevelFileData;
+        var level = GameManager.Instance?.ActiveLevelData;
+        var file = level?.LevelFileData;
         var area = ScrollArea;
         if (colorRegion == null || container == null || file == null || !container.SceneObject.ActiveInHierarchy || area.DisableTouch)
             return null;
@@ -122,7 +123,7 @@ public sealed partial class PictureArea
         var regions = colorRegion.regions;
         for (var i = 0; i < regions.Count; i++)
         {
-            if (unkeyedRegions.Contains(regions[i].id))
+            if (level!.LevelSaveData.coloredRegions.Contains(regions[i].id))
                 continue;
             var b = regions[i].bounds;
             if (b.maxX + 1 > min.X && b.minX < max.X && b.maxY + 1 > min.Y && b.minY < max.Y)

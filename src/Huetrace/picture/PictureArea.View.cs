@@ -94,7 +94,6 @@ public sealed partial class PictureArea
             coloredImage.Texture = null;
         if (regionImage != null)
             regionImage.Texture = null;
-        // The highlight is as large as the picture: it goes with the level instead of waiting for the next one.
         ReleaseHighlight();
         if (colorNumbersText != null)
             colorNumbersText.Enabled = false;
@@ -131,12 +130,8 @@ public sealed partial class PictureArea
         area.ZoomTo(-(region.numberX - size.X / 2) * factor, -(region.numberY - size.Y / 2) * factor, zoom);
     }
 
-    /// <summary>Drops the labels and the highlight of regions coloured since the last call.</summary>
-    public void NotifyRegionColored()
-    {
-        ClearColoredFromHighlight();
-        colorNumbersText?.SetVerticesDirty();
-    }
+    /// <summary>Drops the labels of regions coloured since the last call (their paint has already left the highlight).</summary>
+    public void NotifyRegionColored() => colorNumbersText?.SetVerticesDirty();
 
     /// <summary>Back to the whole picture, centred, with touch locked until the next level is cleared.</summary>
     public void NotifyLevelCompleted()

@@ -45,7 +45,6 @@ public sealed partial class PictureArea : Component
     private RawImage? lineImage;
     private RawImage? coloredImage;
     private RawImage? regionImage;
-    private Texture2D? currentRegionTexture;
     private ColorNumbersText? colorNumbersText;
     private UICamera? canvasCamera;
     private Vector2 fittedContent;
@@ -66,11 +65,10 @@ public sealed partial class PictureArea : Component
     public ColorNumbersText? ColorNumbers => colorNumbersText;
 
     /// <summary>
-    /// The highlight of the level shown, as large as the picture: each uncoloured region's pixels hold its palette
-    /// index as a texel key (see <see cref="TexelKey"/>), and the region image draws the selected colour's key.
-    /// Made once per level; colouring a region clears its pixels.
+    /// What the highlight draws: the level's coloured layer, whose uncoloured regions hold their palette index as a
+    /// texel key (see <see cref="TexelKey"/>); the region image draws the selected colour's key.
     /// </summary>
-    public Texture2D? CurrentRegionTexture => currentRegionTexture;
+    public Texture2D? CurrentRegionTexture => regionImage?.Texture;
 
     private PictureScrollArea ScrollArea => pictureScrollArea ?? throw new InvalidOperationException(
         $"PictureArea on \"{Name}\" has no pictureScrollArea; set it before calling Initialize.");

@@ -6,8 +6,8 @@ namespace Kestrune.Engine.Raylib;
 /// <summary>
 /// The two programs the UI draws with: texture times vertex colour, and the same for mask shapes, which drops
 /// fragments where the texture is fully transparent so a mask marks the stencil only where it is opaque (a rounded
-/// sprite masks as rounded, not as its quad). Both take a texel key (-1 for none): with one, the texture holds keys,
-/// and only the nearest texels holding that key draw, as white times the vertex colour.
+/// sprite masks as rounded, not as its quad). Both take a texel key (-1 for none): with one, only the nearest texels
+/// holding that key (transparent, red + 256 × green being the key + 1) draw, as white times the vertex colour.
 /// </summary>
 internal sealed class UIShaders : IDisposable
 {
@@ -43,7 +43,7 @@ internal sealed class UIShaders : IDisposable
             ivec2 at = clamp(ivec2(floor(fragTexCoord * vec2(size))), ivec2(0), size - 1);
             vec4 texel = texelFetch(texture0, at, 0);
             ivec2 k = ivec2(texel.rg * 255.0 + 0.5);
-            if (texel.a < 0.5 / 255.0 || k.x + 256 * k.y != texelKey)
+            if (texel.a > 0.5 / 255.0 || k.x + 256 * k.y != texelKey + 1)
                 discard;
             return vec4(1.0);
         }

@@ -21,9 +21,9 @@ public struct DrawCommand
     public bool isText;
 
     /// <summary>
-    /// When set, the texture holds keys rather than colours: only texels whose key (red + 256 × green) equals this
-    /// one and whose alpha is above zero are drawn, as opaque white times the vertex colour. One picture-sized
-    /// texture then serves every key, and choosing another key uploads nothing.
+    /// When set, only the texels holding this key (see <see cref="TexelKey"/>: transparent ones, red + 256 × green
+    /// being the key + 1) are drawn, as opaque white times the vertex colour. One picture-sized texture then serves
+    /// every key, and choosing another key uploads nothing.
     /// </summary>
     public int? texelKey;
 }

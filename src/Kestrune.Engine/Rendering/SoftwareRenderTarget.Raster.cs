@@ -62,7 +62,7 @@ public sealed partial class SoftwareRenderTarget
         var x = Math.Clamp((int)MathF.Floor(uv.X * texture.Width), 0, texture.Width - 1);
         var y = Math.Clamp((int)MathF.Floor(uv.Y * texture.Height), 0, texture.Height - 1);
         var t = texture.GetPixel32(x, y);
-        return t.a > 0 && t.r + 256 * t.g == key;
+        return TexelKey.Of(t) == key;
     }
 
     private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;

@@ -100,11 +100,11 @@ public sealed class RaylibHostDrawingTests(DisplayFixture display) : IDisposable
     public void A_keyed_texture_draws_only_its_keys_texels_as_a_tinted_shape_and_as_a_mask_even_when_bilinear()
     {
         display.Require();
-        // Bottom row: keys 1 and 258 (red 2, green 1); top row: key 1 and a transparent texel holding 258.
+        // Bottom row: keys 1 and 258; top row: key 1 and an opaque texel with 258's bits, which holds no key.
         var keys = new Texture2D(2, 2) { FilterMode = FilterMode.Bilinear, Name = "keys" };
         var k1 = Key(1);
         var k258 = Key(258);
-        keys.SetPixels32([k1, k258, k1, new Color32(k258.r, k258.g, 0, 0)]);
+        keys.SetPixels32([k1, k258, k1, new Color32(k258.r, k258.g, 0, 255)]);
         keys.Apply();
         var list = new DrawList { ClearColor = Background.ToColor() };
         list.AddTriangles(keys, QuadVertices(new Rect(0, 0, 100, 100), Red), texelKey: 1);
@@ -120,7 +120,7 @@ public sealed class RaylibHostDrawingTests(DisplayFixture display) : IDisposable
         image.AssertRegion(new Rect(55, 5, 40, 90), Background, what: "beside key 1");
         image.AssertRegion(new Rect(155, 5, 40, 40), Blue, what: "key 258, bottom right");
         image.AssertRegion(new Rect(105, 5, 40, 90), Background, what: "beside key 258");
-        image.AssertRegion(new Rect(155, 55, 40, 40), Background, what: "a transparent texel holding key 258");
+        image.AssertRegion(new Rect(155, 55, 40, 40), Background, what: "an opaque texel with key 258's bits");
         image.AssertRegion(new Rect(205, 5, 40, 90), Green, what: "masked by key 1");
         image.AssertRegion(new Rect(255, 5, 40, 90), Background, what: "outside the keyed mask");
     }

@@ -22,7 +22,7 @@ public class ColoredTextureLoaderTests
     }
 
     [Fact]
-    public void Without_progress_the_coloured_layer_is_transparent_at_the_picture_size()
+    public void Without_progress_the_coloured_layer_is_transparent_at_the_picture_size_with_every_regions_key()
     {
         using var content = new LevelContent();
         var level = Level(content, Picture());
@@ -31,7 +31,11 @@ public class ColoredTextureLoaderTests
 
         var texture = level.ColoredTexture!;
         Assert.Equal((6, 4, FilterMode.Bilinear, WrapMode.Clamp), (texture.Width, texture.Height, texture.FilterMode, texture.WrapMode));
-        Assert.All(texture.GetPixels32(), p => Assert.Equal(default, p));
+        Assert.All(texture.GetPixels32(), p => Assert.Equal(0, p.a));
+        var file = level.LevelFileData!;
+        foreach (var region in file.colorRegions.SelectMany(c => c.regions))
+            foreach (var span in region.Spans())
+                Assert.Equal(region.colorIndex, TexelKey.Of(span.byX ? texture.GetPixel32(span.line, span.start) : texture.GetPixel32(span.start, span.line)));
         Assert.Equal(1, texture.Version);
     }
 

@@ -9,16 +9,12 @@ namespace Kestrune.Huetrace.Tests.picture;
 public class PictureAreaHighlightTests
 {
     [Fact]
-    public void The_highlight_is_as_large_as_the_picture_and_draws_only_the_selected_colours_uncoloured_regions()
+    public void The_highlight_draws_the_coloured_layer_with_the_selected_colours_key_over_only_its_uncoloured_regions()
     {
         using var stage = new PictureStage();
         var texture = stage.Area.CurrentRegionTexture!;
-        Assert.Equal((800, 400), (texture.Width, texture.Height));
-        Assert.Equal(FilterMode.Point, texture.FilterMode);
-        Assert.Equal(WrapMode.Clamp, texture.WrapMode);
-        Assert.True(texture.Version > 0);
+        Assert.Same(stage.Level.ColoredTexture, texture);
         var image = stage.Area.RegionImage!;
-        Assert.Same(texture, image.Texture);
         Assert.Equal(0, image.TexelKey);
         // The image lies over colour 0's bounds (x 0..719, y 0..319) and shows just that part of the texture.
         Assert.Equal(new Vector2(720, 320), image.RectTransform.SizeDelta);
@@ -74,7 +70,7 @@ public class PictureAreaHighlightTests
     }
 
     [Fact]
-    public void Picking_another_colour_keeps_the_same_texture_and_uploads_nothing()
+    public void Picking_another_colour_keeps_the_same_layer_and_uploads_nothing()
     {
         using var stage = new PictureStage();
         var texture = stage.Area.CurrentRegionTexture!;
@@ -91,38 +87,17 @@ public class PictureAreaHighlightTests
         Assert.False(stage.Highlighted(600, 350));
         Assert.Equal(new Vector2(300, 100), stage.Area.RegionImage.RectTransform.AnchoredPosition);
         Assert.Equal(new Vector2(200, 150), stage.Area.RegionImage.RectTransform.SizeDelta);
-        // The highlight goes with the level: clearing releases it, and the next level makes its own.
+        // Clearing lets go of the layer, which stays the level's; setting up again draws it once more.
         stage.Area.Clear();
-        Assert.True(texture.IsDestroyed);
+        Assert.False(texture.IsDestroyed);
         Assert.Null(stage.Area.CurrentRegionTexture);
         stage.Area.Setup(0);
-        Assert.NotSame(texture, stage.Area.CurrentRegionTexture);
+        Assert.Same(texture, stage.Area.CurrentRegionTexture);
         Assert.Equal(100 * 50 + 20 * 300, stage.HighlightedCount());
     }
 
     [Fact]
-    public void The_keys_composed_with_the_coloured_layer_are_taken_over_instead_of_composed_again()
-    {
-        using var stage = new PictureStage(colored: [0]);
-        stage.Area.Clear();
-        var keys = new byte[800 * 400 * 4];
-        // Keys as the loader leaves them: colour 0's tall box only (the wide one, region 0, is coloured).
-        var packed = TexelKey.Pack(0);
-        for (var y = 20; y < 320; y++)
-            for (var x = 700; x < 720; x++)
-                BitConverter.TryWriteBytes(keys.AsSpan((y * 800 + x) * 4), packed);
-        stage.Level.HighlightKeys = keys;
-        stage.Area.Setup(0);
-        Assert.Null(stage.Level.HighlightKeys);
-        Assert.Equal(20 * 300, stage.HighlightedCount());
-        Assert.True(stage.Highlighted(710, 200));
-        Assert.False(stage.Highlighted(50, 25));
-        Assert.Equal(keys.Length, stage.Area.CurrentRegionTexture!.RawData.Length);
-        Assert.Equal(packed, BitConverter.ToUInt32(stage.Area.CurrentRegionTexture.RawData[(((20 * 800) + 700) * 4)..]));
-    }
-
-    [Fact]
-    public void Colouring_a_region_clears_only_that_regions_pixels_from_the_highlight_and_drops_its_label()
+    public void Colouring_a_region_paints_over_its_key_so_the_highlight_leaves_it_with_the_same_upload_and_its_label_goes()
     {
         // Labels of at most 20 pixels: at zoom 1 every region's label is shown.
         using var stage = new PictureStage(configure: a => a.maxNumberSize = 20);
@@ -140,7 +115,7 @@ public class PictureAreaHighlightTests
         Assert.True(stage.Highlighted(50, 25));
         Assert.Equal(5000, stage.HighlightedCount());
         Assert.Equal(3 * 6, stage.Area.ColorNumbers.GetMesh().Count);
-        // A notification with nothing newly coloured changes nothing.
+        // The notification itself writes nothing.
         version = texture.Version;
         stage.Area.NotifyRegionColored();
         Assert.Equal(version, texture.Version);
@@ -151,7 +126,7 @@ public class PictureAreaHighlightTests
     {
         using var stage = new PictureStage();
         stage.Area.SetSelectedRegion(1);
-        // Coloured without the picture area being told, as a replay or a hint could.
+        // Coloured without the picture area being told.
         Assert.True(stage.Manager.TryColorRegion(50, 25, 0, out _, out _, out _));
         stage.Area.SetSelectedRegion(0);
         Assert.False(stage.Highlighted(50, 25));

@@ -22,6 +22,7 @@ internal sealed class PictureStage : IDisposable
         game = new GameStage([Level]);
         foreach (var id in colored)
             Level.LevelSaveData.coloredRegions.Add(id);
+        Level.ColoredTexture = ComposedLayer(File, Level.LevelSaveData);
         Host.Scene.EnsureEventSystem();
         var canvas = Host.Scene.CreateCanvas("picture_canvas", sortingOrder: 5, referenceResolution: referenceResolution);
         canvas.Camera = camera;
@@ -73,17 +74,23 @@ internal sealed class PictureStage : IDisposable
         Host.Step();
     }
 
-    /// <summary>
-    /// Whether a picture pixel is drawn by the highlight (which is as large as the picture): it holds the key the
-    /// region image draws.
-    /// </summary>
-    public bool Highlighted(int x, int y)
+    /// <summary>The coloured layer as its loader composes it, on the calling thread.</summary>
+    public static Texture2D ComposedLayer(LevelFileData file, LevelSaveData save)
     {
-        var p = Area.CurrentRegionTexture!.GetPixel32(x, y);
-        if ((p.a, p.b) is not ((0, 0) or (255, 0)))
-            throw new InvalidOperationException($"Highlight pixel ({x}, {y}) is {p}, neither a key nor transparent.");
-        return p.a != 0 && TexelKey.Of(p) == Area.RegionImage!.TexelKey;
+        var worker = new ColoredTextureWorker(file, save);
+        worker.Run();
+        if (worker.imageBytes == null)
+            throw new InvalidOperationException($"The coloured layer was not composed: {worker.error}");
+        var layer = Texture2D.FromRawData(file.imageWidth, file.imageHeight, worker.imageBytes);
+        layer.Apply();
+        return layer;
     }
+
+    /// <summary>
+    /// Whether a picture pixel is drawn by the highlight (which is as large as the picture): the layer it draws holds
+    /// there the key the region image draws.
+    /// </summary>
+    public bool Highlighted(int x, int y) => TexelKey.Of(Area.CurrentRegionTexture!.GetPixel32(x, y)) == Area.RegionImage!.TexelKey;
 
     /// <summary>How many pixels of the highlight the region image draws.</summary>
     public int HighlightedCount()

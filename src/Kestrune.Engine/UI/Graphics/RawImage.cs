@@ -19,8 +19,8 @@ public class RawImage : Graphic
     public bool DrawColorWithoutTexture { get => drawColorWithoutTexture; set { if (drawColorWithoutTexture != value) { drawColorWithoutTexture = value; SetVerticesDirty(); } } }
 
     /// <summary>
-    /// When set, the texture holds keys and only the texels of this key are drawn, in the image's colour (see
-    /// <see cref="DrawCommand.texelKey"/>); choosing another key redraws without uploading anything.
+    /// When set, only the texels holding this key are drawn, in the image's colour (see <see cref="TexelKey"/>);
+    /// choosing another key redraws without uploading anything.
     /// </summary>
     public int? TexelKey { get => texelKey; set { if (texelKey != value) { texelKey = value; SceneObject?.Scene?.MarkNeedsDraw(); } } }
 

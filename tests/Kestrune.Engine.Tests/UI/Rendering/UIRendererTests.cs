@@ -86,9 +86,10 @@ public class UIRendererTests
     public void A_keyed_texture_draws_only_the_texels_of_its_key_in_the_images_colour_and_two_keys_stay_two_draws()
     {
         using var ui = new UIFixture();
-        // Left column key 1, right column key 258 (red 2, green 1); the top-right texel is transparent.
+        // Left column key 1, bottom right key 258; the top-right texel has 258's bits but is opaque, so holds no key.
         var keys = new Texture2D(2, 2) { FilterMode = FilterMode.Bilinear };
-        keys.SetPixels32([Key(1), Key(258), Key(1), new Color32(2, 1, 0, 0)]);
+        var k258 = Key(258);
+        keys.SetPixels32([Key(1), k258, Key(1), new Color32(k258.r, k258.g, 0, 255)]);
         keys.Apply();
         var red = new Color(1, 0, 0);
         var first = ui.Box("first", 0, 0, 100, 100).Add<RawImage>(r => { r.Texture = keys; r.TexelKey = 1; r.Color = red; });
