@@ -37,21 +37,21 @@ public static class SvgRasteriser
 
         // The whole drawing gives the size; the fill and line documents are parsed and drawn at the same time.
         var wholeText = document.ToString(SaveOptions.DisableFormatting);
-        var whole = Task.Run(() => Parse(wholeText, name));
-        var (fillText, lineText) = SvgLayerSplitter.Split(document);
-        var fill = Task.Run(() => Parse(fillText, name));
-        var line = Task.Run(() => Parse(lineText, name));
+        var parses = new List<Task<SKSvg>> { Task.Run(() => Parse(wholeText, name)) };
         try
         {
+            var (fillText, lineText) = SvgLayerSplitter.Split(document);
+            parses.Add(Task.Run(() => Parse(fillText, name)));
+            parses.Add(Task.Run(() => Parse(lineText, name)));
             // Awaited in this order so that a broken file reports what the whole drawing says about it.
-            var cull = whole.GetAwaiter().GetResult().Picture!.CullRect;
+            var cull = parses[0].GetAwaiter().GetResult().Picture!.CullRect;
             if (cull.Width <= 0 || cull.Height <= 0)
                 throw new PictureException($"{name}: the SVG has no drawing area (width or height is 0).", PictureProblem.NothingToColour);
             var scale = size / Math.Max(cull.Width, cull.Height);
             var width = Math.Max(1, (int)Math.Round(cull.Width * scale));
             var height = Math.Max(1, (int)Math.Round(cull.Height * scale));
-            var fillPicture = fill.GetAwaiter().GetResult().Picture!;
-            var linePicture = line.GetAwaiter().GetResult().Picture!;
+            var fillPicture = parses[1].GetAwaiter().GetResult().Picture!;
+            var linePicture = parses[2].GetAwaiter().GetResult().Picture!;
             Color32[] fillPixels = [], linePixels = [];
             Parallel.Invoke(
                 () => fillPixels = Draw(fillPicture, cull, scale, width, height),
@@ -61,7 +61,7 @@ public static class SvgRasteriser
         finally
         {
             // A parse still running when another failed is waited for, so that its drawing is freed too.
-            foreach (var parse in new[] { whole, fill, line })
+            foreach (var parse in parses)
             {
                 ((IAsyncResult)parse).AsyncWaitHandle.WaitOne();
                 if (parse.IsCompletedSuccessfully)
