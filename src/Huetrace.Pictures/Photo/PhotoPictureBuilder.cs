@@ -8,7 +8,8 @@ namespace Kestrune.Huetrace.Pictures.Photo;
 /// <summary>
 /// Makes a picture of a continuous-tone image: scaled to at most 2048 pixels a side and softened, quantised in
 /// L*a*b* to a palette of distinct colours capped by the difficulty, smoothed into solid areas, merged down to
-/// legible regions about as many as the difficulty asks, a line on every border and the numbers placed.
+/// legible regions and the widest cut into legible parts, about as many as the difficulty asks, a line on every
+/// border and the numbers placed.
 /// </summary>
 public static class PhotoPictureBuilder
 {

@@ -5,7 +5,8 @@ namespace Kestrune.Huetrace.Pictures.Photo;
 /// <summary>
 /// Merges a photo's regions, smallest first and each into its most similar neighbour, until none is under the
 /// minimum size and there are no more than the difficulty's target; then merges every region whose number would
-/// still be too small to read, placing numbers again only where a region grew.
+/// still be too small to read, placing numbers again only where a region grew; then cuts the largest regions into
+/// legible parts while there are fewer than the target.
 /// </summary>
 public static class RegionMerger
 {
@@ -17,7 +18,8 @@ public static class RegionMerger
         var graph = new RegionGraph(components, label, width, height, centres);
         BySize(graph, components.Count, minPixels, target);
         var placed = Legible(graph, label, width, minLabel);
-        return Renumber(graph, placed, label);
+        RegionSplitter.Split(placed, label, width, minPixels, minLabel, target, components.Count);
+        return Renumber(placed, label);
     }
 
     private static void BySize(RegionGraph graph, int count, int minPixels, int target)
@@ -98,7 +100,7 @@ public static class RegionMerger
         return [.. fresh.Values.OrderBy(c => c.Id)];
     }
 
-    private static (List<Component>, int[]) Renumber(RegionGraph graph, Dictionary<int, Component> placed, int[] label)
+    private static (List<Component>, int[]) Renumber(Dictionary<int, Component> placed, int[] label)
     {
         var idOf = new Dictionary<int, int>();
         var regions = new List<Component>();
@@ -114,7 +116,7 @@ public static class RegionMerger
                 var p = placed[r];
                 regions.Add(new Component
                 {
-                    Id = id, ColorIndex = graph.Colour[r], PixelCount = p.PixelCount,
+                    Id = id, ColorIndex = p.ColorIndex, PixelCount = p.PixelCount,
                     MinX = p.MinX, MinY = p.MinY, MaxX = p.MaxX, MaxY = p.MaxY,
                     Clearance = p.Clearance, NumberX = p.NumberX, NumberY = p.NumberY, NumberSize = p.NumberSize,
                 });

@@ -52,11 +52,16 @@ public sealed class PhotoPictureBuilderTests
         Assert.True(counts[0] < counts[1] && counts[1] < counts[2], string.Join(", ", counts));
     }
 
+    /// <summary>
+    /// The fixture's gradients quantise into wide areas and thin bands; merging away the bands that cannot hold a
+    /// number once left medium and hard far short of their targets (medium 144, hard 205 here).
+    /// </summary>
     [Theory]
     [MemberData(nameof(Difficulties))]
-    public void Every_region_is_large_enough_legible_at_fit_and_lined_on_every_border(string name)
+    public void Every_difficulty_comes_near_its_target_and_every_region_is_legible_at_fit_and_lined_on_every_border(string name)
     {
-        var picture = Build(PhotoDifficulty.Parse(name));
+        var difficulty = PhotoDifficulty.Parse(name);
+        var picture = Build(difficulty);
         var level = picture.Level;
         var options = new PictureOptions();
         var checkOptions = options with
@@ -74,6 +79,9 @@ public sealed class PhotoPictureBuilderTests
         Assert.DoesNotContain(-1, owner!);
         var fit = Math.Min(1280.0 / Width, 800.0 / Height);
         Assert.True(report.SmallestLabel * fit >= 10, $"the smallest number is {report.SmallestLabel * fit:0.0} px at fit");
+        // The fixture's gradients quantise into wide areas and thin bands; merging away the bands that cannot hold
+        // a number left 18, 21 and 28 regions here until the widest areas were cut into legible parts.
+        Assert.InRange(level.numRegions, difficulty.TargetRegions * 9 / 10, difficulty.TargetRegions);
     }
 
     [Fact]
