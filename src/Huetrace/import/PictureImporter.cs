@@ -23,6 +23,7 @@ public sealed partial class PictureImporter : SingletonComponent<PictureImporter
     public const string HelpMessage = "Drop an SVG, PNG or JPEG file on this window and it becomes a picture to colour, kept under My pictures. A photo becomes one too, in fewer colours.";
     public const string ChooseFileKey = "Choose a file…";
     public const string MakingTitle = "Making your picture…";
+    public const string BusyKey = "One picture at a time: drop the file again when this one is made";
     public const string DifficultyTitle = "A photo: how much colouring?";
     public const string DifficultyMessage = "Easy has about 60 areas in up to 12 colours, medium about 250 in up to 20, hard about 600 in up to 30.";
 
@@ -69,12 +70,13 @@ public sealed partial class PictureImporter : SingletonComponent<PictureImporter
             Advance(job);
     }
 
-    /// <summary>Starts making a picture of the file; false (and logged) while another is being made.</summary>
+    /// <summary>Starts making a picture of the file; false while another is being made, which the player is told.</summary>
     public bool Import(string path)
     {
         if (job != null)
         {
             Log.Warning($"[{Tag}] {path} is not taken: {job.Path} is still being made into a picture.");
+            NoticeBanner.Find()?.ShowShort(BusyKey);
             return false;
         }
         if (!PictureStore.Exists() && Scene?.FindFirst<PictureStore>() == null)

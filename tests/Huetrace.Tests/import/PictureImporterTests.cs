@@ -94,6 +94,10 @@ public sealed class PictureImporterTests : IDisposable
             game.Host.Step();
             Assert.True(Importer(game).Busy);
             Assert.True(IsShown(Popup<ImportProgressPopup>(game)));
+            // A second file while this one is made is turned away, and the player is told so.
+            game.Host.DropFile(Write("Other.svg", ImportFixtures.SquaresSvg));
+            game.Host.Step(2);
+            Assert.Equal(PictureImporter.BusyKey, NoticeBanner.Find()!.Shown);
             var frames = game.Host.FrameCount;
             var most = StepUntilOpened(game);
 
