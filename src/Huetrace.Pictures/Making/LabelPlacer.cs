@@ -22,8 +22,9 @@ public static class LabelPlacer
     /// </summary>
     public static int NumberSizeFor(double clearance) => Math.Max(1, (int)Math.Floor(1.4 * (clearance - 1)));
 
+    /// <summary>Places one area's number with the given transform, whose grid it reuses.</summary>
     [MethodImpl(Kernel.Optimised)]
-    private static void Place(Component c, int[] label, int width, DistanceTransform transform)
+    internal static void Place(Component c, int[] label, int width, DistanceTransform transform)
     {
         // One pixel of outside padding around the box, so every line of the grid meets the border.
         int gw = c.Width + 2, gh = c.Height + 2;

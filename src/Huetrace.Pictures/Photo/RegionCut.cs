@@ -15,11 +15,14 @@ internal sealed class RegionCut
     private readonly int[] pixels;
     private readonly double cx, cy, ux, uy;
     private readonly int[] seen;
+    private readonly double[] along;
+    private readonly DistanceTransform transform;
     private int stamp;
 
-    public RegionCut(Component region, int[] label, int width)
+    public RegionCut(Component region, int[] label, int width, DistanceTransform transform)
     {
         this.region = region;
+        this.transform = transform;
         this.label = label;
         this.width = width;
         var list = new List<int>(region.PixelCount);
@@ -46,6 +49,7 @@ internal sealed class RegionCut
         var angle = 0.5 * Math.Atan2(2 * xy, xx - yy);
         (ux, uy) = (Math.Cos(angle), Math.Sin(angle));
         seen = new int[region.Width * region.Height];
+        along = new double[pixels.Length];
     }
 
     /// <param name="across">Cut across the long axis, else across the short one.</param>
@@ -54,7 +58,6 @@ internal sealed class RegionCut
     {
         kept = part = region;
         double px = across ? ux : -uy, py = across ? uy : ux;
-        var along = new double[pixels.Length];
         for (var k = 0; k < pixels.Length; k++)
             along[k] = (pixels[k] % width - cx) * px + (pixels[k] / width - cy) * py;
         var edge = Quantile(along, share);
@@ -71,7 +74,8 @@ internal sealed class RegionCut
         part = Bounds(partId);
         if (part.PixelCount >= minPixels && kept.PixelCount >= minPixels)
         {
-            LabelPlacer.Place([kept, part], label, width);
+            LabelPlacer.Place(kept, label, width, transform);
+            LabelPlacer.Place(part, label, width, transform);
             if (kept.NumberSize >= minLabel && part.NumberSize >= minLabel)
                 return true;
         }

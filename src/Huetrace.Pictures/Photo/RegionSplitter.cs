@@ -24,6 +24,7 @@ internal static class RegionSplitter
     public static void Split(Dictionary<int, Component> placed, int[] label, int width, int minPixels, int minLabel,
         int target, int nextId)
     {
+        using var transforms = new ThreadLocal<DistanceTransform>(() => new DistanceTransform());
         var queue = new PriorityQueue<Component, (int Size, int Id)>();
         foreach (var c in placed.Values)
         {
@@ -37,7 +38,7 @@ internal static class RegionSplitter
             while (round.Count < target - placed.Count && queue.TryPeek(out var c, out _) && 2 * c.PixelCount >= largest.PixelCount)
                 round.Add(queue.Dequeue());
             var parts = new (Component Kept, Component Part)?[round.Count];
-            Parallel.For(0, round.Count, k => parts[k] = Cut(round[k], label, width, nextId + k, minPixels, minLabel));
+            Parallel.For(0, round.Count, k => parts[k] = Cut(round[k], label, width, nextId + k, minPixels, minLabel, transforms.Value!));
             nextId += round.Count;
             foreach (var cut in parts)
             {
@@ -54,9 +55,10 @@ internal static class RegionSplitter
         }
     }
 
-    private static (Component, Component)? Cut(Component region, int[] label, int width, int partId, int minPixels, int minLabel)
+    private static (Component, Component)? Cut(Component region, int[] label, int width, int partId, int minPixels, int minLabel,
+        DistanceTransform transform)
     {
-        var cut = new RegionCut(region, label, width);
+        var cut = new RegionCut(region, label, width, transform);
         foreach (var (across, share) in Cuts)
         {
             if (cut.TryCut(across, share, partId, minPixels, minLabel, out var kept, out var part))
