@@ -12,20 +12,21 @@ internal sealed class RegionCut
     private readonly Component region;
     private readonly int[] label;
     private readonly int width;
+    private readonly CutBuffers buffers;
     private readonly int[] pixels;
+    private readonly int count;
     private readonly double cx, cy, ux, uy;
     private readonly int[] seen;
     private readonly double[] along;
-    private readonly DistanceTransform transform;
-    private int stamp;
 
-    public RegionCut(Component region, int[] label, int width, DistanceTransform transform)
+    public RegionCut(Component region, int[] label, int width, CutBuffers buffers)
     {
         this.region = region;
-        this.transform = transform;
         this.label = label;
         this.width = width;
-        var list = new List<int>(region.PixelCount);
+        this.buffers = buffers;
+        buffers.Ensure(region.PixelCount, region.Width * region.Height);
+        (pixels, seen, along) = (buffers.Pixels, buffers.Seen, buffers.Along);
         double sx = 0, sy = 0;
         for (var y = region.MinY; y <= region.MaxY; y++)
         {
@@ -33,23 +34,21 @@ internal sealed class RegionCut
             {
                 if (label[x + width * y] != region.Id)
                     continue;
-                list.Add(x + width * y);
+                pixels[count++] = x + width * y;
                 sx += x;
                 sy += y;
             }
         }
-        pixels = [.. list];
-        (cx, cy) = (sx / pixels.Length, sy / pixels.Length);
+        (cx, cy) = (sx / count, sy / count);
         double xx = 0, yy = 0, xy = 0;
-        foreach (var p in pixels)
+        for (var k = 0; k < count; k++)
         {
+            var p = pixels[k];
             double dx = p % width - cx, dy = p / width - cy;
             (xx, yy, xy) = (xx + dx * dx, yy + dy * dy, xy + dx * dy);
         }
         var angle = 0.5 * Math.Atan2(2 * xy, xx - yy);
         (ux, uy) = (Math.Cos(angle), Math.Sin(angle));
-        seen = new int[region.Width * region.Height];
-        along = new double[pixels.Length];
     }
 
     /// <param name="across">Cut across the long axis, else across the short one.</param>
@@ -58,10 +57,10 @@ internal sealed class RegionCut
     {
         kept = part = region;
         double px = across ? ux : -uy, py = across ? uy : ux;
-        for (var k = 0; k < pixels.Length; k++)
+        for (var k = 0; k < count; k++)
             along[k] = (pixels[k] % width - cx) * px + (pixels[k] / width - cy) * py;
-        var edge = Quantile(along, share);
-        for (var k = 0; k < pixels.Length; k++)
+        var edge = Quantile(along.AsSpan(0, count), share);
+        for (var k = 0; k < count; k++)
         {
             if (along[k] < edge)
                 label[pixels[k]] = partId;
@@ -74,21 +73,24 @@ internal sealed class RegionCut
         part = Bounds(partId);
         if (part.PixelCount >= minPixels && kept.PixelCount >= minPixels)
         {
-            LabelPlacer.Place(kept, label, width, transform);
-            LabelPlacer.Place(part, label, width, transform);
+            LabelPlacer.Place(kept, label, width, buffers.Transform);
+            LabelPlacer.Place(part, label, width, buffers.Transform);
             if (kept.NumberSize >= minLabel && part.NumberSize >= minLabel)
                 return true;
         }
-        foreach (var p in pixels)
-            label[p] = region.Id;
+        for (var k = 0; k < count; k++)
+            label[pixels[k]] = region.Id;
         return false;
     }
 
     /// <summary>The whole pixel step along the axis below which the share of the pixels lies (a count per step, not a sort).</summary>
-    private static double Quantile(double[] along, double share)
+    private static double Quantile(ReadOnlySpan<double> along, double share)
     {
-        var low = Math.Floor(along.Min());
-        var counts = new int[(int)(along.Max() - low) + 2];
+        double min = double.MaxValue, max = double.MinValue;
+        foreach (var t in along)
+            (min, max) = (Math.Min(min, t), Math.Max(max, t));
+        var low = Math.Floor(min);
+        var counts = new int[(int)(max - low) + 2];
         foreach (var t in along)
             counts[(int)(t - low)]++;
         var wanted = (int)(share * along.Length);
@@ -102,11 +104,12 @@ internal sealed class RegionCut
     private void GiveStraysAway(int side, int other)
     {
         var pieces = new List<List<int>>();
-        stamp++;
-        foreach (var p in pixels)
+        var stamp = ++buffers.Stamp;
+        for (var k = 0; k < count; k++)
         {
+            var p = pixels[k];
             if (label[p] == side && seen[Local(p)] != stamp)
-                pieces.Add(Fill(p, side));
+                pieces.Add(Fill(p, side, stamp));
         }
         if (pieces.Count < 2)
             return;
@@ -119,7 +122,7 @@ internal sealed class RegionCut
     }
 
     /// <summary>The 4-connected piece of the side holding start, marked seen.</summary>
-    private List<int> Fill(int start, int side)
+    private List<int> Fill(int start, int side, int stamp)
     {
         var piece = new List<int>();
         var stack = new Stack<int>();
@@ -150,8 +153,9 @@ internal sealed class RegionCut
     private Component Bounds(int id)
     {
         var c = new Component { Id = id, ColorIndex = region.ColorIndex, MinX = int.MaxValue, MinY = int.MaxValue, MaxX = -1, MaxY = -1 };
-        foreach (var p in pixels)
+        for (var k = 0; k < count; k++)
         {
+            var p = pixels[k];
             if (label[p] != id)
                 continue;
             int x = p % width, y = p / width;

@@ -24,7 +24,7 @@ internal static class RegionSplitter
     public static void Split(Dictionary<int, Component> placed, int[] label, int width, int minPixels, int minLabel,
         int target, int nextId)
     {
-        using var transforms = new ThreadLocal<DistanceTransform>(() => new DistanceTransform());
+        using var buffers = new ThreadLocal<CutBuffers>(() => new CutBuffers());
         var queue = new PriorityQueue<Component, (int Size, int Id)>();
         foreach (var c in placed.Values)
         {
@@ -38,7 +38,7 @@ internal static class RegionSplitter
             while (round.Count < target - placed.Count && queue.TryPeek(out var c, out _) && 2 * c.PixelCount >= largest.PixelCount)
                 round.Add(queue.Dequeue());
             var parts = new (Component Kept, Component Part)?[round.Count];
-            Parallel.For(0, round.Count, k => parts[k] = Cut(round[k], label, width, nextId + k, minPixels, minLabel, transforms.Value!));
+            Parallel.For(0, round.Count, k => parts[k] = Cut(round[k], label, width, nextId + k, minPixels, minLabel, buffers.Value!));
             nextId += round.Count;
             foreach (var cut in parts)
             {
@@ -56,9 +56,9 @@ internal static class RegionSplitter
     }
 
     private static (Component, Component)? Cut(Component region, int[] label, int width, int partId, int minPixels, int minLabel,
-        DistanceTransform transform)
+        CutBuffers buffers)
     {
-        var cut = new RegionCut(region, label, width, transform);
+        var cut = new RegionCut(region, label, width, buffers);
         foreach (var (across, share) in Cuts)
         {
             if (cut.TryCut(across, share, partId, minPixels, minLabel, out var kept, out var part))
