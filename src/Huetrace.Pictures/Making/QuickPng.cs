@@ -14,8 +14,6 @@ public static class QuickPng
     /// <summary>Enough rows for the deflater to find its matches, few enough to spread a 2048-row picture over every core.</summary>
     private const int RowsPerBand = 64;
 
-    private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
-
     /// <param name="rgba">Unpremultiplied RGBA, bottom row first like every picture texture.</param>
     public static byte[] Encode(int width, int height, byte[] rgba)
     {
@@ -49,16 +47,11 @@ public static class QuickPng
         }
         BinaryPrimitives.WriteUInt32BigEndian(idat.AsSpan(at), checksum);
 
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
-        // 8 bits a channel, colour type 6 (RGBA), deflate, adaptive filtering, no interlace.
-        (header[8], header[9], header[10], header[11], header[12]) = (8, 6, 0, 0, 0);
         using var png = new MemoryStream(idat.Length + 64);
-        png.Write(Signature);
-        WriteChunk(png, "IHDR"u8, header);
-        WriteChunk(png, "IDAT"u8, idat);
-        WriteChunk(png, "IEND"u8, []);
+        png.Write(PngChunks.Signature);
+        PngChunks.Write(png, "IHDR"u8, PngChunks.RgbaHeader(width, height));
+        PngChunks.Write(png, "IDAT"u8, idat);
+        PngChunks.Write(png, "IEND"u8, []);
         return png.ToArray();
     }
 
@@ -77,16 +70,5 @@ public static class QuickPng
             return open;
         }
         return memory.ToArray();
-    }
-
-    private static void WriteChunk(Stream png, ReadOnlySpan<byte> type, ReadOnlySpan<byte> data)
-    {
-        Span<byte> number = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(number, data.Length);
-        png.Write(number);
-        png.Write(type);
-        png.Write(data);
-        BinaryPrimitives.WriteUInt32BigEndian(number, Crc32.Update(Crc32.Update(uint.MaxValue, type), data) ^ uint.MaxValue);
-        png.Write(number);
     }
 }

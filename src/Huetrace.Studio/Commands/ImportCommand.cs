@@ -70,7 +70,7 @@ public static class ImportCommand
         {
             Id = id,
             LevelFile = picturePaths.DescriptorResource,
-            CoinsToAward = coins ?? DefaultCoins(picture.Level.numRegions),
+            CoinsToAward = coins ?? PictureCoins.For(picture.Level.numRegions),
             Locked = locked,
             CoinsToUnlock = price ?? 0,
             Regions = picture.Level.numRegions,
@@ -141,8 +141,6 @@ public static class ImportCommand
         return request;
     }
 
-    /// <summary>About one coin for every two regions, in steps of 5, from 10 to 100.</summary>
-    public static int DefaultCoins(int regions) => Math.Clamp(5 * (int)Math.Ceiling(regions / 10.0), 10, 100);
 
     /// <summary>
     /// Renders the artwork and says how the catalogue names it. A file outside the sources folder is copied in

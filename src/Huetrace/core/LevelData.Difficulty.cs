@@ -12,12 +12,10 @@ public sealed partial class LevelData
     public int regionCount;
 
     /// <summary>
-    /// What the player asked for when making the picture from a photo; it names the badge, since a photo made "medium"
-    /// has more regions than the catalogue's medium pictures and would otherwise be called hard.
+    /// A photo made at a chosen difficulty is called that: it has more regions than the catalogue's pictures of the
+    /// same name and would otherwise be called hard.
     /// </summary>
-    public Difficulty chosenDifficulty;
-
-    public Difficulty Difficulty => chosenDifficulty != Difficulty.Unknown ? chosenDifficulty : DifficultyOf(regionCount);
+    public Difficulty Difficulty => stored is { Chosen: not Difficulty.Unknown } own ? own.Chosen : DifficultyOf(regionCount);
 
     public static Difficulty DifficultyOf(int regions) => regions switch
     {

@@ -113,7 +113,7 @@ public sealed class DailyPictures : SingletonComponent<DailyPictures>
             return;
         var picture = done.picture;
         var names = LocalisationController.Exists() ? DailyNames.For(recipe, LocalisationController.Instance!) : new Dictionary<string, string>();
-        var entry = new StoredPicture(recipe.Id, Category.Key, names, picture.Level.numRegions, Reward(picture.Level.numRegions), recipe.Source);
+        var entry = new StoredPicture(recipe.Id, Category.Key, names, picture.Level.numRegions, PictureCoins.For(picture.Level.numRegions), recipe.Source);
         try
         {
             store.Add(entry, picture);
@@ -141,9 +141,6 @@ public sealed class DailyPictures : SingletonComponent<DailyPictures>
             store.Remove(picture.Id);
         }
     }
-
-    /// <summary>Coins as the catalogue gives its generated pictures: about one for two regions, from 25 to 100.</summary>
-    internal static int Reward(int regions) => Math.Clamp((int)Math.Round(regions / 10.0) * 5, 25, 100);
 
     private static string FirstLine(string? text) => (text ?? "it made nothing").Split('\n')[0];
 }

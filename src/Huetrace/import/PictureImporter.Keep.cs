@@ -18,7 +18,7 @@ public sealed partial class PictureImporter
         var name = NameOf(current.Path);
         var entry = new StoredPicture(store.NewId(StoreCategory.Mine.Key), StoreCategory.Mine.Key,
             new Dictionary<string, string> { ["en"] = name, ["ru"] = name }, picture.Level.numRegions,
-            CoinsFor(picture.Level.numRegions), Path.GetFileName(current.Path), BadgeFor(current.Difficulty));
+            PictureCoins.For(picture.Level.numRegions), Path.GetFileName(current.Path), BadgeFor(current.Difficulty));
         LevelData level;
         try
         {
@@ -69,11 +69,5 @@ public sealed partial class PictureImporter
     }
 
     internal static Difficulty BadgeFor(PhotoDifficulty? chosen) =>
-        chosen == PhotoDifficulty.Easy ? Difficulty.Easy
-        : chosen == PhotoDifficulty.Medium ? Difficulty.Medium
-        : chosen == PhotoDifficulty.Hard ? Difficulty.Hard
-        : Difficulty.Unknown;
-
-    /// <summary>About one coin for every two regions, in steps of 5, from 10 to 100, as the catalogue's pictures give.</summary>
-    internal static int CoinsFor(int regions) => Math.Clamp(5 * (int)Math.Ceiling(regions / 10.0), 10, 100);
+        chosen != null && Enum.TryParse<Difficulty>(chosen.Name, ignoreCase: true, out var badge) ? badge : Difficulty.Unknown;
 }

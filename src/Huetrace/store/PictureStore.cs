@@ -147,7 +147,6 @@ public sealed partial class PictureStore : SingletonComponent<PictureStore>
                 System.Text.Encoding.UTF8.GetBytes(PictureFiles.Descriptor(entry.Id, entry.ResourcePath))),
             coinsToAward = entry.CoinsToAward,
             regionCount = entry.Regions,
-            chosenDifficulty = entry.Chosen,
             names = new Dictionary<string, string>(entry.Names, StringComparer.Ordinal),
             stored = entry,
         };

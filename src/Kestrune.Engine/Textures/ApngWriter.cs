@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using System.Text;
 
 namespace Kestrune.Engine;
 
@@ -11,8 +10,6 @@ namespace Kestrune.Engine;
 /// </summary>
 public sealed class ApngWriter
 {
-    private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
-
     private readonly int width;
     private readonly int height;
     private readonly List<(RectInt Rect, byte[] Data, ushort DelayMs)> frames = [];
@@ -45,33 +42,28 @@ public sealed class ApngWriter
         if (frames.Count == 0)
             throw new InvalidOperationException("Add at least one frame before writing the animation.");
         using var stream = new MemoryStream();
-        stream.Write(Signature);
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
-        header[8] = 8; // bits per channel
-        header[9] = 6; // RGBA
-        Chunk(stream, "IHDR", header);
+        stream.Write(PngChunks.Signature);
+        Chunk(stream, "IHDR"u8, PngChunks.RgbaHeader(width, height));
         var control = new byte[8];
         BinaryPrimitives.WriteInt32BigEndian(control, frames.Count);
         BinaryPrimitives.WriteInt32BigEndian(control.AsSpan(4), 1);
-        Chunk(stream, "acTL", control);
+        Chunk(stream, "acTL"u8, control);
         var sequence = 0;
         for (var i = 0; i < frames.Count; i++)
         {
             var (rect, data, delay) = frames[i];
-            Chunk(stream, "fcTL", FrameControl(sequence++, rect, delay));
+            Chunk(stream, "fcTL"u8, FrameControl(sequence++, rect, delay));
             if (i == 0)
             {
-                Chunk(stream, "IDAT", data);
+                Chunk(stream, "IDAT"u8, data);
                 continue;
             }
             var frameData = new byte[4 + data.Length];
             BinaryPrimitives.WriteInt32BigEndian(frameData, sequence++);
             data.CopyTo(frameData, 4);
-            Chunk(stream, "fdAT", frameData);
+            Chunk(stream, "fdAT"u8, frameData);
         }
-        Chunk(stream, "IEND", []);
+        Chunk(stream, "IEND"u8, []);
         return stream.ToArray();
     }
 
@@ -119,16 +111,5 @@ public sealed class ApngWriter
         return c;
     }
 
-    private static void Chunk(Stream stream, string type, ReadOnlySpan<byte> data)
-    {
-        Span<byte> word = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
-        stream.Write(word);
-        var typeBytes = Encoding.ASCII.GetBytes(type);
-        stream.Write(typeBytes);
-        stream.Write(data);
-        var crc = Crc32.Update(Crc32.Update(0xFFFFFFFFu, typeBytes), data) ^ 0xFFFFFFFFu;
-        BinaryPrimitives.WriteUInt32BigEndian(word, crc);
-        stream.Write(word);
-    }
+    private static void Chunk(Stream stream, ReadOnlySpan<byte> type, ReadOnlySpan<byte> data) => PngChunks.Write(stream, type, data);
 }
